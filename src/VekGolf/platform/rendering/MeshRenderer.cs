@@ -1,0 +1,22 @@
+namespace VekGolf.Platform;
+
+/// <summary>Draws a mesh at its object's transform, lit by the scene's sun and fogged.</summary>
+public sealed class MeshRenderer : Component
+{
+    public Mesh? Mesh { get; set; }
+    public bool Enabled { get; set; } = true;
+    /// <summary>Multiplies the vertex colours; an alpha below 1 draws the mesh translucent, after the solid ones.</summary>
+    public Color Tint { get; set; } = Color.White;
+    public Texture? Texture { get; set; }
+    /// <summary>Unlit meshes (sky, markers, flags seen far away) ignore the sun.</summary>
+    public bool Lit { get; set; } = true;
+    /// <summary>Drawn on top of everything else in the 3D view (aiming aids that must never hide).</summary>
+    public bool Overlay { get; set; }
+    /// <summary>A name the game can look the material up by (for instance the ball's or the water's).</summary>
+    public string ShaderName { get; set; } = "Standard";
+
+    public bool IsTransparent => Tint.A < 0.999f;
+
+    /// <summary>World-space bounds of the drawn mesh.</summary>
+    public Bounds Bounds => Mesh == null ? new Bounds(Transform.Position, default) : Mesh.LocalBounds.Transformed(Transform.WorldMatrix);
+}

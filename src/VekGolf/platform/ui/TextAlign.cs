@@ -1,0 +1,3 @@
+namespace VekGolf.Platform;
+
+public enum TextAlign { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }

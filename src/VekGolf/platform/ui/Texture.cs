@@ -1,0 +1,57 @@
+namespace VekGolf.Platform;
+
+/// <summary>A picture held as RGBA pixels, row 0 at the bottom; its pixels can be read back.</summary>
+public sealed class Texture
+{
+    private readonly uint[] pixels;
+
+    public Texture(int width, int height, string name = "texture")
+    {
+        Width = width;
+        Height = height;
+        Name = name;
+        pixels = new uint[width * height];
+    }
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+    /// <summary>Grows when pixels change, so the host knows to upload again.</summary>
+    public int Version { get; private set; }
+    /// <summary>The host's handle for the uploaded picture, if any.</summary>
+    public object? BackendData { get; set; }
+    /// <summary>Smooth (bilinear) sampling when drawn scaled.</summary>
+    public bool Smooth { get; set; } = true;
+
+    /// <summary>Packed as 0xRRGGBBAA.</summary>
+    public ReadOnlySpan<uint> Pixels => pixels;
+
+    public Color GetPixel(int x, int y)
+    {
+        x = Math.Clamp(x, 0, Width - 1);
+        y = Math.Clamp(y, 0, Height - 1);
+        uint p = pixels[y * Width + x];
+        return Color.FromBytes((byte)(p >> 24), (byte)(p >> 16), (byte)(p >> 8), (byte)p);
+    }
+
+    /// <summary>The pixel under a point given as 0–1 across and up the picture.</summary>
+    public Color GetPixelBilinear(float u, float v) => GetPixel((int)(u * (Width - 1) + 0.5f), (int)(v * (Height - 1) + 0.5f));
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        pixels[y * Width + x] = Pack(c);
+        Version++;
+    }
+
+    /// <summary>Fills every pixel from a function of (x, y).</summary>
+    public void Fill(Func<int, int, Color> colourAt)
+    {
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+                pixels[y * Width + x] = Pack(colourAt(x, y));
+        Version++;
+    }
+
+    public static uint Pack(Color c) =>
+        (uint)Color.ToByte(c.R) << 24 | (uint)Color.ToByte(c.G) << 16 | (uint)Color.ToByte(c.B) << 8 | Color.ToByte(c.A);
+}
