@@ -56,12 +56,19 @@ public sealed class GameEngine : IDisposable
         Audio = audio;
     }
 
-    internal void ReportError(string operation, Exception e)
+    /// <summary>Logs a failure with the operation's name and shows a short message on screen.</summary>
+    public void ReportError(string operation, Exception e)
     {
         Log.Error(operation, e);
         Errors.Add($"{operation}: {e.Message}");
-        ErrorMessage = $"Something went wrong ({operation}). The game carries on.";
-        ErrorUntil = Time.UnscaledTime + 5;
+        ShowMessage($"Something went wrong ({operation}). The game carries on.");
+    }
+
+    /// <summary>Shows a short message over every screen for a few seconds (the host draws it).</summary>
+    public void ShowMessage(string message, float seconds = 6f)
+    {
+        ErrorMessage = message;
+        ErrorUntil = Time.UnscaledTime + seconds;
     }
 
     /// <summary>Runs one frame of <paramref name="realDt"/> seconds with the given device state.</summary>
