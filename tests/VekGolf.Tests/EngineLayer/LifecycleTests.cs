@@ -1,7 +1,7 @@
 using System.Collections;
 using VekGolf.Platform;
 
-namespace VekGolf.Tests.Engine;
+namespace VekGolf.Tests.EngineLayer;
 
 public class LifecycleTests
 {

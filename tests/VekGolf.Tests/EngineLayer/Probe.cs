@@ -1,6 +1,6 @@
 using VekGolf.Platform;
 
-namespace VekGolf.Tests.Engine;
+namespace VekGolf.Tests.EngineLayer;
 
 /// <summary>A behaviour that writes every call it receives into a shared journal.</summary>
 public sealed class Probe : Behaviour

@@ -1,6 +1,6 @@
 using VekGolf.Platform;
 
-namespace VekGolf.Tests.Engine;
+namespace VekGolf.Tests.EngineLayer;
 
 /// <summary>A headless engine in a temporary data folder, for scene tests.</summary>
 public sealed class TestGame : IDisposable
