@@ -87,4 +87,21 @@ public class FaultTests
         AssertReported(game, db.DatabaseFault, "cannot be written");
         Assert.False(File.Exists(game.CareerPath));
     }
+
+    [Fact]
+    public void A_career_in_a_folder_where_nothing_can_be_written_is_reported_and_left_as_it_was()
+    {
+        using var game = new TestGame();
+        game.CopyPackaged();
+        game.Exec("UPDATE globalset SET setting_version = 293");
+        byte[] before = File.ReadAllBytes(game.CareerPath);
+        // SQLite writes through a journal beside the file; with that name taken, as in a read-only folder, every write fails.
+        Directory.CreateDirectory(game.CareerPath + "-journal");
+        var (_, db) = game.Hub();
+
+        db.InitDatabase();
+
+        AssertReported(game, db.DatabaseFault, "cannot be written");
+        Assert.Equal(before, File.ReadAllBytes(game.CareerPath));
+    }
 }
