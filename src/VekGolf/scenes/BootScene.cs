@@ -1,0 +1,24 @@
+using VekGolf.Platform;
+using VekGolf.Shell;
+
+namespace VekGolf.Scenes;
+
+/// <summary>
+/// The first scene: it only creates the hub "GameController" and the settings overlay "SettingsMenu".
+/// The hub's start-up makes both persistent, prepares the career file and loads "StartMenu".
+/// </summary>
+public static class BootScene
+{
+    public const string Name = "Boot";
+
+    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
+
+    private static void Build(Scene scene)
+    {
+        var hub = new SceneObject("GameController");
+        hub.AddComponent<GameController>();
+        hub.AddComponent<DBController>();
+        hub.AddComponent<AudioSource>();
+        _ = new SceneObject("SettingsMenu");
+    }
+}
