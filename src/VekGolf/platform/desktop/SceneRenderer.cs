@@ -10,7 +10,6 @@ namespace VekGolf.Platform.Desktop;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    private const int RlTriangles = 4;
     private const float DecalLift = 0.05f;
 
     private readonly GameLog? log;
@@ -159,25 +158,28 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (d.Texture != null)
         {
             float ha = MathF.Max(d.Radius, d.Length / 2f);
-            Rlgl.SetTexture(textures.Get(d.Texture).Id);
-            Rlgl.Begin(RlTriangles);
+            RlglTriangles.Begin(textures.Get(d.Texture).Id, 1);
             Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-            ReadOnlySpan<(float x, float y)> corners = [(-1, -1), (1, -1), (1, 1), (-1, -1), (1, 1), (-1, 1)];
+            ReadOnlySpan<(float x, float y)> corners = [(-1, -1), (1, -1), (1, 1), (-1, 1)];
             foreach (var (x, y) in corners)
             {
                 Rlgl.TexCoord2f((x + 1) / 2, 1 - (y + 1) / 2);
                 Vertex(pos + right * (x * d.Radius) + fwd * (y * ha));
             }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            RlglTriangles.End();
             return;
         }
         var tris = DecalShapes.Triangles(d.Shape, d.Radius, d.Length);
-        Rlgl.CheckRenderBatchLimit(tris.Count);
-        Rlgl.Begin(RlTriangles);
+        RlglTriangles.Begin(0, tris.Count / 3);
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-        foreach (var p in tris) Vertex(pos + right * p.X + fwd * p.Y);
-        Rlgl.End();
+        for (int i = 0; i + 2 < tris.Count; i += 3)
+        {
+            Vertex(pos + right * tris[i].X + fwd * tris[i].Y);
+            Vertex(pos + right * tris[i + 1].X + fwd * tris[i + 1].Y);
+            Vector3 last = pos + right * tris[i + 2].X + fwd * tris[i + 2].Y;
+            Vertex(last); Vertex(last);
+        }
+        RlglTriangles.End();
     }
 
     private void DrawLine(LineRenderer l, Vector3 eye)
@@ -186,17 +188,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         var pts = new Vector3[n];
         for (int i = 0; i < n; i++) pts[i] = l.WorldPosition(i);
         var edges = LineRibbon.Build(pts, eye, l.Width);
-        Rlgl.CheckRenderBatchLimit((n - 1) * 6);
-        Rlgl.Begin(RlTriangles);
+        RlglTriangles.Begin(0, (n - 1) * 2);
         for (int i = 0; i + 1 < n; i++)
         {
             var c0 = RaylibFrame.Color(Color.Lerp(l.StartColor, l.EndColor, i / (float)(n - 1)));
             var c1 = RaylibFrame.Color(Color.Lerp(l.StartColor, l.EndColor, (i + 1) / (float)(n - 1)));
-            Vector3 a0 = edges[i * 2], a1 = edges[i * 2 + 1], b0 = edges[i * 2 + 2], b1 = edges[i * 2 + 3];
-            Colored(c0, a0); Colored(c0, a1); Colored(c1, b1);
-            Colored(c0, a0); Colored(c1, b1); Colored(c1, b0);
+            Colored(c0, edges[i * 2]); Colored(c0, edges[i * 2 + 1]); Colored(c1, edges[i * 2 + 3]); Colored(c1, edges[i * 2 + 2]);
         }
-        Rlgl.End();
+        RlglTriangles.End();
     }
 
     private static void Colored(Raylib_cs.Color c, Vector3 p)

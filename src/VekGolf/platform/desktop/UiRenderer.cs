@@ -10,7 +10,6 @@ namespace VekGolf.Platform.Desktop;
 /// </summary>
 public sealed class UiRenderer
 {
-    private const int RlTriangles = 4;
     private static readonly Color BannerColor = new(0.72f, 0.14f, 0.12f, 0.94f);
 
     private readonly FontSet fonts;
@@ -78,18 +77,16 @@ public sealed class UiRenderer
         if (fan.TriangleCount > 0 && (top.A > 0 || bottom.A > 0))
         {
             uint tex = img.Texture != null ? textures.Get(img.Texture).Id : 0;
-            Rlgl.CheckRenderBatchLimit(fan.TriangleCount * 3);
-            Rlgl.SetTexture(tex);
-            Rlgl.Begin(RlTriangles);
+            RlglTriangles.Begin(tex, fan.TriangleCount);
             int n = fan.Ring.Count;
             for (int i = 0; i < fan.TriangleCount; i++)
             {
                 Corner(fan.Center, r, m, top, bottom);
                 Corner(fan.Ring[i], r, m, top, bottom);
                 Corner(fan.Ring[(i + 1) % n], r, m, top, bottom);
+                Corner(fan.Ring[(i + 1) % n], r, m, top, bottom);
             }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            RlglTriangles.End();
         }
         if (img.OutlineWidth > 0 && img.OutlineColor.A > 0)
         {
@@ -119,29 +116,23 @@ public sealed class UiRenderer
     {
         var c = RaylibFrame.Color(color);
         int n = outer.Count;
-        Rlgl.CheckRenderBatchLimit(n * 6);
-        Rlgl.SetTexture(0);
-        Rlgl.Begin(RlTriangles);
+        RlglTriangles.Begin(0, n * 2);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
-            Vertex(outer[i], m); Vertex(inner[i], m); Vertex(outer[j], m);
-            Vertex(outer[j], m); Vertex(inner[i], m); Vertex(inner[j], m);
+            Vertex(outer[i], m); Vertex(inner[i], m); Vertex(inner[j], m); Vertex(outer[j], m);
         }
-        Rlgl.End();
+        RlglTriangles.End();
     }
 
     private void Quad(Vector2 min, Vector2 max, Matrix3x2 m, Color color)
     {
         var c = RaylibFrame.Color(color);
-        Rlgl.CheckRenderBatchLimit(6);
-        Rlgl.SetTexture(0);
-        Rlgl.Begin(RlTriangles);
+        RlglTriangles.Begin(0, 1);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Vertex(min, m); Vertex(new Vector2(max.X, min.Y), m); Vertex(max, m);
-        Vertex(min, m); Vertex(max, m); Vertex(new Vector2(min.X, max.Y), m);
-        Rlgl.End();
+        Vertex(min, m); Vertex(new Vector2(max.X, min.Y), m); Vertex(max, m); Vertex(new Vector2(min.X, max.Y), m);
+        RlglTriangles.End();
     }
 
     private void DrawLabel(Label label, GameEngine engine)
