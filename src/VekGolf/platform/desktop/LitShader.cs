@@ -54,9 +54,7 @@ public sealed class LitShader : IDisposable
             vec3 rgb = base.rgb;
             if (lit != 0)
             {
-                // Both sides take the light, so thin double-sided parts (flags, leaves) are not black.
                 vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
                 float diffuse = max(dot(n, -sunDirection), 0.0);
                 rgb *= ambient + sunColor * diffuse;
             }

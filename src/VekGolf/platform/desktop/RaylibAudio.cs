@@ -37,6 +37,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend
 
     private void Open()
     {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitAudioDevice();
         DeviceReady = Raylib.IsAudioDeviceReady();
         if (!DeviceReady) log?.Warn("desktop: no sound device; the game runs silent");

@@ -11,6 +11,8 @@ namespace VekGolf.Platform.Desktop;
 public sealed unsafe class SceneRenderer : IDisposable
 {
     private const float DecalLift = 0.05f;
+    private const int CullFront = 0, CullBack = 1;
+    private static readonly RenderSettings Default = new();
 
     private readonly GameLog? log;
     private readonly MeshCache meshes;
@@ -44,15 +46,21 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         TrianglesDrawn = 0; MeshesDrawn = 0; MeshesCulled = 0;
         var camera = Camera.Main;
-        var render = camera?.SceneObject.Scene?.Render ?? engine.Scenes.Current?.Render ?? new RenderSettings();
-        if (!render.Has3D || camera == null)
+        // The loaded scene sets the look, also for a camera that lives among the persistent objects.
+        var render = engine.Scenes.Current?.Render ?? camera?.SceneObject.Scene?.Render ?? Default;
+        if (!render.Has3D)
         {
-            Raylib.ClearBackground(RaylibFrame.Color(render.Has3D ? render.SkyHorizon : render.Background));
+            Raylib.ClearBackground(RaylibFrame.Color(render.Background));
             EndFrame();
             return;
         }
         Raylib.ClearBackground(RaylibFrame.Color(render.SkyHorizon));
         Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibFrame.Color(render.SkyTop), RaylibFrame.Color(render.SkyHorizon));
+        if (camera == null)
+        {
+            EndFrame();
+            return;
+        }
 
         Vector3 eye = camera.Transform.Position;
         Collect(engine, camera, eye, width / (float)Math.Max(1, height));
@@ -140,7 +148,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibFrame.Color(r.Tint);
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = r.Texture != null ? textures.Get(r.Texture) : white;
             shader.SetLit(r.Lit);
-            Raylib.DrawMesh(m, material, RaylibFrame.ModelMatrix(r.Transform.WorldMatrix));
+            Matrix4x4 world = r.Transform.WorldMatrix;
+            // A mirroring scale turns the triangles inside out; cull the other side for it.
+            bool mirrored = world.GetDeterminant() < 0;
+            if (mirrored) Rlgl.SetCullFace(CullFront);
+            Raylib.DrawMesh(m, material, RaylibFrame.ModelMatrix(world));
+            if (mirrored) Rlgl.SetCullFace(CullBack);
             TrianglesDrawn += m.TriangleCount;
             MeshesDrawn++;
         }

@@ -185,7 +185,10 @@ public sealed class UiRenderer
         {
             if (line.Text.Length == 0) continue;
             Vector2 p = Vector2.Transform(new Vector2(line.X, line.Top - glyphTop) + offset, m);
-            Raylib.DrawTextPro(font, line.Text, new Vector2(p.X, RaylibFrame.ScreenY(p.Y, screenHeight)), Vector2.Zero, rotation, px, 0, c);
+            var at = new Vector2(p.X, RaylibFrame.ScreenY(p.Y, screenHeight));
+            // Upright text on whole pixels keeps the glyphs sharp.
+            if (MathF.Abs(rotation) < 0.01f) at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+            Raylib.DrawTextPro(font, line.Text, at, Vector2.Zero, rotation, px, 0, c);
         }
     }
 
