@@ -19,6 +19,7 @@ public sealed class DesktopHost : IHost
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly HashSet<string> reportedFailures = new();
     private double lastFrameEnd = -1;
     private bool disposed;
 
@@ -83,10 +84,16 @@ public sealed class DesktopHost : IHost
     {
         Engine.MakeCurrent();
         try { scene.Draw(Engine, w, h); }
-        catch (Exception e) { Engine.ReportError("draw 3D", e); }
+        catch (Exception e) { ReportOnce("draw 3D", e); }
         try { ui.Draw(Engine, w, h); }
-        catch (Exception e) { Engine.ReportError("draw UI", e); }
+        catch (Exception e) { ReportOnce("draw UI", e); }
         textures.EndFrame();
+    }
+
+    /// <summary>A failure that repeats every frame is reported the first time only.</summary>
+    private void ReportOnce(string operation, Exception e)
+    {
+        if (reportedFailures.Add($"{operation}: {e.GetType().Name}: {e.Message}")) Engine.ReportError(operation, e);
     }
 
     /// <summary>Draws the current state once more and saves that picture as PNG.</summary>

@@ -44,7 +44,7 @@ public static class DesktopInput
         Vector2 mouse = Raylib.GetMousePosition();
         raw.PointerPosition = new Vector2(mouse.X, RaylibFrame.ScreenY(mouse.Y, screenHeight));
         raw.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        raw.PointerPresent = Raylib.IsWindowFocused() || Raylib.IsCursorOnScreen();
+        raw.PointerPresent = Raylib.IsCursorOnScreen();
         raw.Wheel = Raylib.GetMouseWheelMove();
         foreach (var (k, rl) in Map)
         {

@@ -25,7 +25,17 @@ public sealed unsafe class MeshCache : IDisposable
 
     public MeshCache(GameLog? log) => this.log = log;
 
+    private readonly Dictionary<Mesh, (int version, Bounds bounds, long used)> bounds = new(ReferenceEqualityComparer.Instance);
+
     public int Count => uploaded.Count;
+
+    /// <summary>The mesh's own bounds, computed once per version (a terrain chunk has tens of thousands of vertices).</summary>
+    public Bounds LocalBounds(Mesh mesh)
+    {
+        var local = bounds.TryGetValue(mesh, out var b) && b.version == mesh.Version ? b.bounds : mesh.LocalBounds;
+        bounds[mesh] = (mesh.Version, local, frame);
+        return local;
+    }
 
     /// <summary>The uploaded mesh, or null when it cannot be drawn (empty, too large).</summary>
     public Raylib_cs.Mesh? Get(Mesh mesh)
@@ -72,17 +82,15 @@ public sealed unsafe class MeshCache : IDisposable
     {
         frame++;
         if (frame % 120 != 0) return;
-        List<Mesh>? stale = null;
-        foreach (var (m, u) in uploaded)
-            if (frame - u.LastUsed > ReleaseAfterFrames) (stale ??= new()).Add(m);
-        if (stale == null) return;
-        foreach (var m in stale)
+        foreach (var m in uploaded.Where(kv => frame - kv.Value.LastUsed > ReleaseAfterFrames).Select(kv => kv.Key).ToList())
         {
             var u = uploaded[m];
             if (!u.Failed) Raylib.UnloadMesh(u.Gpu);
             uploaded.Remove(m);
             if (m.BackendData == u) m.BackendData = null;
         }
+        foreach (var m in bounds.Where(kv => frame - kv.Value.used > ReleaseAfterFrames).Select(kv => kv.Key).ToList())
+            bounds.Remove(m);
     }
 
     private static Raylib_cs.Mesh Upload(Mesh mesh)
@@ -145,5 +153,6 @@ public sealed unsafe class MeshCache : IDisposable
             if (m.BackendData == u) m.BackendData = null;
         }
         uploaded.Clear();
+        bounds.Clear();
     }
 }

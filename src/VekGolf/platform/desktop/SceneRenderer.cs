@@ -62,21 +62,38 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        Vector3 eye = camera.Transform.Position;
-        Collect(engine, camera, eye, width / (float)Math.Max(1, height));
-
-        var cam3 = new Camera3D
+        try
         {
-            Position = RaylibFrame.Point(eye),
-            Target = RaylibFrame.Point(eye + camera.Transform.Forward),
-            Up = RaylibFrame.Direction(camera.Transform.Up),
-            FovY = camera.FieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        Raylib.BeginMode3D(cam3);
-        shader.SetScene(render, RaylibFrame.Point(eye));
+            Vector3 eye = camera.Transform.Position;
+            Collect(engine, camera, eye, width / (float)Math.Max(1, height));
+            var cam3 = new Camera3D
+            {
+                Position = RaylibFrame.Point(eye),
+                Target = RaylibFrame.Point(eye + camera.Transform.Forward),
+                Up = RaylibFrame.Direction(camera.Transform.Up),
+                FovY = camera.FieldOfView,
+                Projection = CameraProjection.Perspective,
+            };
+            Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+            Raylib.BeginMode3D(cam3);
+            try { DrawView(render, eye); }
+            finally
+            {
+                // Whatever happened, the UI after us needs the 2D state back.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableDepthMask();
+                Rlgl.EnableDepthTest();
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(CullBack);
+                Raylib.EndMode3D();
+            }
+        }
+        finally { EndFrame(); }
+    }
 
+    private void DrawView(RenderSettings render, Vector3 eye)
+    {
+        shader.SetScene(render, RaylibFrame.Point(eye));
         foreach (var (r, _) in solid) DrawMesh(r);
 
         Rlgl.DrawRenderBatchActive();
@@ -97,8 +114,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthTest();
         }
-        Raylib.EndMode3D();
-        EndFrame();
     }
 
     private void EndFrame()
@@ -120,7 +135,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                     {
                         case MeshRenderer { Enabled: true, Mesh: not null } r:
                             Bounds b;
-                            try { b = r.Bounds; }
+                            try { b = meshes.LocalBounds(r.Mesh).Transformed(r.Transform.WorldMatrix); }
                             catch (Exception e) { Report(r, e); continue; }
                             if (!frustum.Intersects(b)) { MeshesCulled++; continue; }
                             float d = Vector3.Distance(b.Center, eye);

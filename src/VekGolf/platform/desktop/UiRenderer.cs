@@ -16,6 +16,7 @@ public sealed class UiRenderer
     private readonly TextureCache textures;
     private readonly GameLog? log;
     private readonly HashSet<object> reported = new(ReferenceEqualityComparer.Instance);
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Label, CachedLayout> layouts = new();
     private float screenHeight;
     private double time;
 
@@ -158,7 +159,7 @@ public sealed class UiRenderer
         float scale = new Vector2(m.M11, m.M12).Length();
         if (scale <= 1e-6f) return;
         Rect r = rt.LocalRect;
-        var block = Layout(text, label.FontSize, r, label.Alignment, label.Wrap, label.ShrinkToFit, label.Bold, scale);
+        var block = LayoutOf(label, text, r, scale);
         if (label.Shadow)
         {
             Vector2 offset = new(block.Size * 0.05f, -block.Size * 0.05f);
@@ -170,6 +171,27 @@ public sealed class UiRenderer
 
     private TextBlock Layout(string text, float size, Rect r, TextAlign align, bool wrap, bool shrink, bool bold, float scale) =>
         TextLayout.Layout(text, size, r, align, wrap, shrink, (s, sz) => Measure(s, sz * scale, bold) / scale);
+
+    private sealed record LayoutKey(string Text, float Size, Rect Rect, TextAlign Align, bool Wrap, bool Shrink, bool Bold, float Scale);
+
+    private sealed class CachedLayout
+    {
+        public LayoutKey? Key;
+        public TextBlock? Block;
+    }
+
+    /// <summary>A label's layout, kept until its text, size or rectangle changes (measuring every frame adds up).</summary>
+    private TextBlock LayoutOf(Label label, string text, Rect r, float scale)
+    {
+        var key = new LayoutKey(text, label.FontSize, r, label.Alignment, label.Wrap, label.ShrinkToFit, label.Bold, scale);
+        var cached = layouts.GetOrCreateValue(label);
+        if (cached.Block == null || cached.Key != key)
+        {
+            cached.Block = Layout(text, label.FontSize, r, label.Alignment, label.Wrap, label.ShrinkToFit, label.Bold, scale);
+            cached.Key = key;
+        }
+        return cached.Block;
+    }
 
     private float Measure(string s, float pixelSize, bool bold) =>
         Raylib.MeasureTextEx(fonts.Get(bold, pixelSize), s, pixelSize, 0).X;
