@@ -102,6 +102,16 @@ public sealed class LitShader : IDisposable
         lastLit = v;
     }
 
+    /// <summary>
+    /// Readies the shader for raylib's immediate-mode batch (decals, lines): its vertices are already in
+    /// world space and unlit, but they take the fog like everything else.
+    /// </summary>
+    public unsafe void PrepareBatch()
+    {
+        SetLit(false);
+        Raylib.SetShaderValueMatrix(Shader, Shader.Locs[(int)ShaderLocationIndex.MatrixModel], Matrix4x4.Identity);
+    }
+
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 
     public void Dispose() => Raylib.UnloadShader(Shader);

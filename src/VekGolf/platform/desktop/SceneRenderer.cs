@@ -99,9 +99,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        if (shader.IsValid)
+        {
+            Raylib.BeginShaderMode(shader.Shader);
+            shader.PrepareBatch();
+        }
         foreach (var d in decals) Guarded(d, () => DrawDecal(d));
         foreach (var l in lines) Guarded(l, () => DrawLine(l, eye));
         Rlgl.DrawRenderBatchActive();
+        if (shader.IsValid) Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
         foreach (var (r, _) in translucent) DrawMesh(r);
         Rlgl.DrawRenderBatchActive();

@@ -221,7 +221,8 @@ public sealed class UiRenderer
         foreach (var l in block.Lines)
             if (caret <= l.Start + l.Text.Length) { line = l; break; }
         int upTo = Math.Clamp(caret - line.Start, 0, line.Text.Length);
-        float x = line.X + (upTo > 0 ? Measure(line.Text[..upTo], block.Size * scale, bold) / scale : 0);
+        // A hair after the glyph, so the caret does not touch a letter's overhang.
+        float x = line.X + (upTo > 0 ? Measure(line.Text[..upTo], block.Size * scale, bold) / scale : 0) + block.Size * 0.03f;
         float w = MathF.Max(2f / scale, block.Size * 0.07f);
         float top = line.Top - (block.LineHeight - block.Size) / 2;
         Quad(new Vector2(x, top - block.Size), new Vector2(x + w, top), m, color);
