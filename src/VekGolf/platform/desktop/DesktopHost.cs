@@ -110,6 +110,8 @@ public sealed class DesktopHost : IHost
         Raylib.EndDrawing();
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
+        // The time spent saving is neither game time nor a frame.
+        if (lastFrameEnd >= 0) lastFrameEnd = clock.Elapsed.TotalSeconds;
         if (!ok) throw new IOException($"could not write the screenshot {full}");
         Engine.Log.Info($"desktop: screenshot {full} ({w}x{h})");
     }

@@ -9,8 +9,8 @@ public static class LineRibbon
     public static Vector3[] Build(IReadOnlyList<Vector3> points, Vector3 eye, float width)
     {
         int n = points.Count;
-        var edges = new Vector3[n * 2];
         if (n < 2) return Array.Empty<Vector3>();
+        var edges = new Vector3[n * 2];
         float half = width / 2f;
         Vector3 lastSide = Vector3.UnitX;
         for (int i = 0; i < n; i++)
