@@ -15,6 +15,9 @@ public class DesktopWindowTests
     [DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetEnv(string name, string value, int overwrite);
 
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Kill(int pid, int signal);
+
     private static readonly Color SkyTop = Color.FromHex("2050A0");
 
     [Fact]
@@ -142,7 +145,9 @@ public class DesktopWindowTests
             if (xvfb == null) return;
             SetEnv("DISPLAY", "", 1);
             Environment.SetEnvironmentVariable("DISPLAY", null);
-            try { xvfb.Kill(); xvfb.WaitForExit(5000); } catch (InvalidOperationException) { }
+            // A terminated X server removes its socket and lock; a killed one leaves them behind.
+            Kill(xvfb.Id, 15);
+            if (!xvfb.WaitForExit(5000)) xvfb.Kill();
             xvfb.Dispose();
         }
     }
