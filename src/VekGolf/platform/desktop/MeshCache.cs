@@ -40,6 +40,8 @@ public sealed unsafe class MeshCache : IDisposable
     /// <summary>The uploaded mesh, or null when it cannot be drawn (empty, too large).</summary>
     public Raylib_cs.Mesh? Get(Mesh mesh)
     {
+        // Not filled yet: nothing to draw, nothing to report, and no version to wait for.
+        if (mesh.Vertices.Length == 0 || mesh.Indices.Length == 0) return null;
         if (uploaded.TryGetValue(mesh, out var u) && u.Version == mesh.Version)
         {
             u.LastUsed = frame;
