@@ -1,0 +1,556 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace VekGolf.Platform;
+
+/// <summary>
+/// The rigid-body simulation of one scene, over a Jitter world stepped on the calling thread. Each
+/// physics step: teleports and pending forces go in, the world steps, then drag, the spin limit and the
+/// sleep rule are applied, poses are written back to the transforms, and trigger exits, enters and
+/// stays, then collision exits and enters, are delivered to the behaviours of both objects, ordered by
+/// body and then by collider (each in the order they joined the world).
+/// Triggers are tested here, not by the engine: a body's probe is the sphere about its origin that holds
+/// its solid colliders (exact for a sphere collider).
+/// </summary>
+public sealed class PhysicsWorld : SceneSystem
+{
+    private static readonly PhysicMaterial DefaultMaterial = new("default");
+
+    private readonly World world = new();
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<Collider> colliders = new();
+    private readonly List<Collider> triggers = new();
+    private readonly Dictionary<RigidBodyShape, Collider> bodyShapes = new();
+    private readonly List<RigidBody> pendingRemoval = new();
+    private readonly List<Arbiter> arbiterScratch = new();
+    private readonly List<long> keyScratch = new();
+    private Dictionary<long, Pair> triggerPairs = new(), nextTriggerPairs = new();
+    private Dictionary<long, Pair> collisionPairs = new(), nextCollisionPairs = new();
+    private readonly Action<Arbiter> onBeginCollide;
+    private int nextId = 1;
+    private bool disposed;
+    private int rayMask;
+    private readonly DynamicTree.RayCastFilterPre rayFilter;
+
+    private readonly record struct Pair(Rigidbody Body, Collider Other, Contact Contact);
+
+    public PhysicsWorld()
+    {
+        // Our own sleep rule decides when a body rests; the engine's would use other thresholds.
+        world.AllowDeactivation = false;
+        world.SolveMode = SolveMode.Deterministic;
+        world.NarrowPhaseFilter = new ContactFilter(this, world.NarrowPhaseFilter);
+        onBeginCollide = ApplyMaterials;
+        rayFilter = proxy => proxy is RigidBodyShape s && ColliderOf(s) is { Live: true } c && (rayMask & (1 << (c.SceneObject.Layer & 31))) != 0;
+    }
+
+    /// <summary>Bodies and colliders known to this world, for tests and tools.</summary>
+    public int BodyCount => bodies.Count;
+    public int ColliderCount => colliders.Count;
+    internal World Jitter => world;
+
+    // ---- registration -------------------------------------------------------------------------
+
+    internal void AddCollider(Collider c)
+    {
+        if (disposed) return;
+        c.World = this;
+        c.Id = nextId++;
+        c.Live = c.ComputeLive();
+        colliders.Add(c);
+        Build(c);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.World != this) return;
+        c.Live = false;
+        DropContacts(c);
+        c.World = null;
+        colliders.Remove(c);
+        triggers.Remove(c);
+        if (c.StaticBody != null)
+        {
+            // A large ground is slow to take out of the world: do it before the next step, or never
+            // when the whole world goes with its scene.
+            pendingRemoval.Add(c.StaticBody);
+            c.StaticBody = null;
+        }
+        var rb = c.IsAttached ? c.SceneObject.GetComponent<Rigidbody>() : null;
+        if (rb?.World == this) RebuildShapes(rb);
+    }
+
+    internal void ColliderGeometryChanged(Collider c)
+    {
+        if (c.World != this || disposed) return;
+        DropContacts(c);
+        Build(c);
+    }
+
+    internal void ColliderLiveChanged(Collider c)
+    {
+        if (c.World != this) return;
+        bool live = c.ComputeLive();
+        if (live == c.Live) return;
+        c.Live = live;
+        if (!live) DropContacts(c);
+    }
+
+    private void Build(Collider c)
+    {
+        RemoveStaticBody(c);
+        triggers.Remove(c);
+        if (c.IsTrigger)
+        {
+            InsertOrdered(triggers, c);
+            return;
+        }
+        var rb = c.SceneObject.GetComponent<Rigidbody>();
+        if (rb?.World == this)
+        {
+            RebuildShapes(rb);
+            return;
+        }
+        var shapes = c.CreateShapes(c.Transform.LossyScale);
+        if (shapes.Count == 0) return;
+        var body = world.CreateRigidBody();
+        body.Tag = c;
+        body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        body.MotionType = MotionType.Static;
+        c.SyncedPosition = c.Transform.Position;
+        c.SyncedRotation = c.Transform.Rotation;
+        body.Position = c.SyncedPosition.J();
+        body.Orientation = c.SyncedRotation.J();
+        c.StaticBody = body;
+    }
+
+    private static void InsertOrdered(List<Collider> list, Collider c)
+    {
+        int i = list.Count;
+        while (i > 0 && list[i - 1].Id > c.Id) i--;
+        list.Insert(i, c);
+    }
+
+    private void RemoveStaticBody(Collider c)
+    {
+        if (c.StaticBody == null) return;
+        world.Remove(c.StaticBody);
+        c.StaticBody = null;
+    }
+
+    internal void AddBody(Rigidbody rb)
+    {
+        if (disposed) return;
+        rb.World = this;
+        rb.Id = nextId++;
+        bodies.Add(rb);
+        foreach (var c in rb.SceneObject.GetComponents<Collider>())
+            if (c.World == this) RemoveStaticBody(c);
+        if (IsLive(rb)) CreateBody(rb);
+    }
+
+    internal void RemoveBody(Rigidbody rb)
+    {
+        if (rb.World != this) return;
+        DestroyBody(rb);
+        rb.World = null;
+        bodies.Remove(rb);
+        if (rb.IsAttached && !rb.SceneObject.IsDestroyed)
+            foreach (var c in rb.SceneObject.GetComponents<Collider>())
+                if (c.World == this) Build(c);
+    }
+
+    internal void BodyLiveChanged(Rigidbody rb)
+    {
+        if (rb.World != this) return;
+        bool live = IsLive(rb);
+        if (live && rb.Body == null) CreateBody(rb);
+        else if (!live && rb.Body != null) DestroyBody(rb);
+    }
+
+    internal void BodyModeChanged(Rigidbody rb)
+    {
+        var b = rb.Body;
+        if (b == null) return;
+        b.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (rb.IsKinematic)
+        {
+            b.Velocity = JVector.Zero;
+            b.AngularVelocity = JVector.Zero;
+        }
+        else
+        {
+            rb.WakeUp();
+        }
+    }
+
+    private static bool IsLive(Rigidbody rb) => rb.IsAttached && !rb.SceneObject.IsDestroyed && rb.SceneObject.ActiveInHierarchy;
+
+    private void CreateBody(Rigidbody rb)
+    {
+        var b = world.CreateRigidBody();
+        b.Tag = rb;
+        b.Damping = (0f, 0f);
+        rb.Body = b;
+        rb.SyncedPosition = rb.Transform.Position;
+        rb.SyncedRotation = rb.Transform.Rotation;
+        b.Position = rb.SyncedPosition.J();
+        b.Orientation = rb.SyncedRotation.J();
+        RebuildShapes(rb);
+        b.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        b.AffectedByGravity = rb.UseGravity;
+        b.EnableCcd = rb.ContinuousCollision;
+        if (!rb.IsKinematic)
+        {
+            b.Velocity = rb.StoredVelocity.J();
+            b.AngularVelocity = rb.StoredAngularVelocity.J();
+        }
+        b.BeginCollide += onBeginCollide;
+        rb.QuietTime = 0f;
+    }
+
+    private void DestroyBody(Rigidbody rb)
+    {
+        var b = rb.Body;
+        if (b == null) return;
+        foreach (var s in b.Shapes) bodyShapes.Remove(s);
+        b.BeginCollide -= onBeginCollide;
+        world.Remove(b);
+        rb.Body = null;
+    }
+
+    private void RebuildShapes(Rigidbody rb)
+    {
+        var b = rb.Body;
+        if (b == null) return;
+        foreach (var s in b.Shapes) bodyShapes.Remove(s);
+        b.ClearShapes(MassInertiaUpdateMode.Preserve);
+        var scale = rb.Transform.LossyScale;
+        var all = new List<RigidBodyShape>();
+        foreach (var c in rb.SceneObject.GetComponents<Collider>())
+        {
+            if (c.World != this || c.IsTrigger) continue;
+            foreach (var s in c.CreateShapes(scale))
+            {
+                bodyShapes[s] = c;
+                all.Add(s);
+            }
+        }
+        if (all.Count > 0) b.AddShapes(all, MassInertiaUpdateMode.Preserve);
+        b.SetMassInertia(rb.Mass);
+    }
+
+    // ---- state shared with the components --------------------------------------------------------
+
+    internal Collider? ColliderOf(RigidBodyShape s) =>
+        s.RigidBody?.Tag as Collider ?? bodyShapes.GetValueOrDefault(s);
+
+    internal bool IsShapeLive(RigidBodyShape s) => ColliderOf(s)?.Live ?? true;
+
+    /// <summary>Moves the body to its transform if game code has moved the transform since the last step.</summary>
+    internal void SyncFromTransform(Rigidbody rb)
+    {
+        var b = rb.Body;
+        if (b == null) return;
+        var t = rb.Transform;
+        Vector3 p = t.Position;
+        Quaternion q = t.Rotation;
+        if (p != rb.SyncedPosition) { b.Position = p.J(); rb.SyncedPosition = p; }
+        if (q != rb.SyncedRotation) { b.Orientation = q.J(); rb.SyncedRotation = q; }
+    }
+
+    internal void SleepBody(Rigidbody rb)
+    {
+        var b = rb.Body;
+        if (b == null || disposed) return;
+        SyncFromTransform(rb);
+        if (rb.IsKinematic) return;
+        b.Velocity = JVector.Zero;
+        b.AngularVelocity = JVector.Zero;
+        rb.QuietTime = 0f;
+        world.ForceSleepIsland(b.Island);
+    }
+
+    /// <summary>Takes away the contacts that involve this collider and wakes the bodies it held.</summary>
+    private void DropContacts(Collider c)
+    {
+        foreach (var rb in bodies)
+        {
+            var b = rb.Body;
+            if (b == null || b.Contacts.Count == 0) continue;
+            bool own = c.IsAttached && rb.SceneObject == c.SceneObject;
+            arbiterScratch.Clear();
+            foreach (var a in b.Contacts)
+            {
+                var other = a.Body1 == b ? a.Body2 : a.Body1;
+                if (own || other.Tag == c || other.Tag is Rigidbody orb && c.IsAttached && orb.SceneObject == c.SceneObject)
+                    arbiterScratch.Add(a);
+            }
+            if (arbiterScratch.Count == 0) continue;
+            foreach (var a in arbiterScratch) world.Remove(a);
+            if (!rb.IsKinematic) rb.WakeUp();
+        }
+    }
+
+    private static PhysicMaterial MaterialOf(RigidBody b)
+    {
+        if (b.Tag is Collider c) return c.Material;
+        if (b.Tag is Rigidbody rb && rb.IsAttached)
+            foreach (var col in rb.SceneObject.GetComponents<Collider>())
+                if (!col.IsTrigger) return col.Material;
+        return DefaultMaterial;
+    }
+
+    /// <summary>Sets a contact's bounciness and friction from the two materials (they may change at any time).</summary>
+    private static void ApplyMaterials(Arbiter a)
+    {
+        var m1 = MaterialOf(a.Body1);
+        var m2 = MaterialOf(a.Body2);
+        ref var data = ref a.Handle.Data;
+        data.Restitution = PhysicMaterial.CombinedBounciness(m1, m2);
+        data.Friction = PhysicMaterial.CombinedFriction(m1, m2);
+    }
+
+    // ---- stepping --------------------------------------------------------------------------------
+
+    public override void FixedStep(float dt)
+    {
+        if (disposed) return;
+        foreach (var b in pendingRemoval) world.Remove(b);
+        pendingRemoval.Clear();
+        world.Gravity = Scene.Gravity.J();
+
+        foreach (var c in colliders)
+        {
+            var sb = c.StaticBody;
+            if (sb == null) continue;
+            var t = c.Transform;
+            Vector3 p = t.Position;
+            Quaternion q = t.Rotation;
+            if (p != c.SyncedPosition) { sb.Position = p.J(); c.SyncedPosition = p; }
+            if (q != c.SyncedRotation) { sb.Orientation = q.J(); c.SyncedRotation = q; }
+        }
+
+        foreach (var rb in bodies)
+        {
+            var b = rb.Body;
+            if (b == null) continue;
+            SyncFromTransform(rb);
+            if (!rb.IsKinematic && (rb.PendingForce != Vector3.Zero || rb.PendingTorque != Vector3.Zero || rb.PendingSpin != Vector3.Zero))
+            {
+                b.Velocity = (b.Velocity.V() + rb.PendingForce / rb.Mass * dt).J();
+                b.AngularVelocity = (b.AngularVelocity.V() + (rb.InverseInertiaTimes(rb.PendingTorque) + rb.PendingSpin) * dt).J();
+                rb.PendingForce = rb.PendingTorque = rb.PendingSpin = Vector3.Zero;
+            }
+            foreach (var a in b.Contacts) ApplyMaterials(a);
+        }
+
+        world.Step(dt, false);
+
+        foreach (var rb in bodies)
+        {
+            var b = rb.Body;
+            if (b == null) continue;
+            rb.WakeRequested = false;
+            rb.ProbeRadius = ProbeRadius(rb);
+            if (rb.IsKinematic || !b.IsActive) continue;
+            ApplyDragAndSleep(rb, b, dt);
+            var t = rb.Transform;
+            t.Position = b.Position.V();
+            t.Rotation = b.Orientation.Q();
+            rb.SyncedPosition = t.Position;
+            rb.SyncedRotation = t.Rotation;
+        }
+
+        DeliverTriggers();
+        DeliverCollisions();
+    }
+
+    private void ApplyDragAndSleep(Rigidbody rb, RigidBody b, float dt)
+    {
+        Vector3 v = b.Velocity.V() / (1f + rb.Drag * dt);
+        Vector3 w = b.AngularVelocity.V() / (1f + rb.AngularDrag * dt);
+        float spin = w.Length();
+        if (spin > rb.MaxAngularVelocity && spin > 0f) w *= rb.MaxAngularVelocity / spin;
+        b.Velocity = v.J();
+        b.AngularVelocity = w.J();
+
+        float r = rb.ProbeRadius > 0f ? rb.ProbeRadius : 0.5f;
+        float energy = 0.5f * v.LengthSquared() + 0.2f * w.LengthSquared() * r * r;
+        if (energy >= rb.SleepThreshold)
+        {
+            rb.QuietTime = 0f;
+            return;
+        }
+        rb.QuietTime += dt;
+        if (rb.QuietTime + 1e-6f < rb.SleepDelay) return;
+        rb.QuietTime = 0f;
+        world.ForceSleepIsland(b.Island);
+    }
+
+    private float ProbeRadius(Rigidbody rb)
+    {
+        float r = 0f;
+        var scale = rb.Transform.LossyScale;
+        foreach (var c in rb.SceneObject.GetComponents<Collider>())
+            if (c.World == this && c.Live && !c.IsTrigger) r = MathF.Max(r, c.BoundingRadius(scale));
+        return r;
+    }
+
+    // ---- contact delivery ------------------------------------------------------------------------
+
+    private static long Key(Rigidbody rb, Collider c) => ((long)rb.Id << 32) | (uint)c.Id;
+
+    private void DeliverTriggers()
+    {
+        nextTriggerPairs.Clear();
+        foreach (var rb in bodies)
+        {
+            var b = rb.Body;
+            if (b == null || rb.ProbeRadius <= 0f) continue;
+            Vector3 center = b.Position.V();
+            foreach (var v in triggers)
+            {
+                if (!v.Live || v.SceneObject == rb.SceneObject) continue;
+                if (v.OverlapsSphere(center, rb.ProbeRadius))
+                    nextTriggerPairs[Key(rb, v)] = new Pair(rb, v, new Contact(v.SceneObject, center, default, b.Velocity.V()));
+            }
+        }
+
+        foreach (var key in SortedKeys(triggerPairs, nextTriggerPairs, present: false))
+        {
+            var p = triggerPairs[key];
+            Deliver(p, static (beh, c) => beh.OnTriggerExit(c), "OnTriggerExit");
+        }
+        foreach (var key in SortedKeys(nextTriggerPairs, triggerPairs, present: false))
+        {
+            var p = nextTriggerPairs[key];
+            Deliver(p, static (beh, c) => beh.OnTriggerEnter(c), "OnTriggerEnter");
+        }
+        foreach (var key in SortedKeys(nextTriggerPairs, triggerPairs, present: true))
+        {
+            var p = nextTriggerPairs[key];
+            Deliver(p, static (beh, c) => beh.OnTriggerStay(c), "OnTriggerStay");
+        }
+        (triggerPairs, nextTriggerPairs) = (nextTriggerPairs, triggerPairs);
+    }
+
+    private void DeliverCollisions()
+    {
+        nextCollisionPairs.Clear();
+        foreach (var rb in bodies)
+        {
+            var b = rb.Body;
+            if (b == null || rb.IsKinematic || b.Contacts.Count == 0) continue;
+            foreach (var a in b.Contacts)
+            {
+                var otherBody = a.Body1 == b ? a.Body2 : a.Body1;
+                ref var data = ref a.Handle.Data;
+                var own = ShapeCollider(b, data.Key);
+                var other = ShapeCollider(otherBody, data.Key);
+                if (own is not { Live: true } || other is not { Live: true }) continue;
+                long key = Key(rb, other);
+                if (nextCollisionPairs.ContainsKey(key)) continue;
+                nextCollisionPairs[key] = new Pair(rb, other, ContactOf(a, b, otherBody, other.SceneObject));
+            }
+        }
+
+        foreach (var key in SortedKeys(collisionPairs, nextCollisionPairs, present: false))
+            Deliver(collisionPairs[key], static (beh, c) => beh.OnCollisionExit(c), "OnCollisionExit");
+        foreach (var key in SortedKeys(nextCollisionPairs, collisionPairs, present: false))
+            Deliver(nextCollisionPairs[key], static (beh, c) => beh.OnCollisionEnter(c), "OnCollisionEnter");
+        (collisionPairs, nextCollisionPairs) = (nextCollisionPairs, collisionPairs);
+    }
+
+    /// <summary>The collider of a body that owns one of the two shapes of a contact.</summary>
+    private Collider? ShapeCollider(RigidBody body, ArbiterKey key)
+    {
+        if (body.Tag is Collider c) return c;
+        foreach (var s in body.Shapes)
+            if (s.ShapeId == key.Key1 || s.ShapeId == key.Key2) return bodyShapes.GetValueOrDefault(s);
+        return null;
+    }
+
+    private static Contact ContactOf(Arbiter a, RigidBody own, RigidBody other, SceneObject otherObject)
+    {
+        ref var data = ref a.Handle.Data;
+        Vector3 point = own.Position.V();
+        Vector3 normal = Vector3.UnitY;
+        if ((data.UsageMask & ContactData.MaskContact0) != 0)
+        {
+            point = (a.Body1.Position + data.Contact0.RelativePosition1).V();
+            normal = data.Contact0.Normal.V();
+        }
+        // Point the normal from the other object towards this body.
+        if (Vector3.Dot(normal, own.Position.V() - point) < 0f) normal = -normal;
+        return new Contact(otherObject, point, normal, (own.Velocity - other.Velocity).V());
+    }
+
+    /// <summary>Keys of <paramref name="from"/> that are (or are not) in <paramref name="other"/>, ascending.</summary>
+    private List<long> SortedKeys(Dictionary<long, Pair> from, Dictionary<long, Pair> other, bool present)
+    {
+        keyScratch.Clear();
+        foreach (var k in from.Keys)
+            if (other.ContainsKey(k) == present) keyScratch.Add(k);
+        keyScratch.Sort();
+        return keyScratch.Count == 0 ? keyScratch : new List<long>(keyScratch);
+    }
+
+    /// <summary>Tells the body's behaviours about the other object, and a static object's behaviours about the body.</summary>
+    private static void Deliver(Pair p, Action<Behaviour, Contact> call, string operation)
+    {
+        var bodyObject = p.Body.IsAttached ? p.Body.SceneObject : null;
+        if (bodyObject != null) DeliverTo(bodyObject, p.Contact, call, operation);
+        if (!p.Other.IsAttached || p.Other.SceneObject.GetComponent<Rigidbody>() != null && !p.Other.IsTrigger || bodyObject == null) return;
+        var back = new Contact(bodyObject, p.Contact.Point, -p.Contact.Normal, -p.Contact.RelativeVelocity);
+        DeliverTo(p.Other.SceneObject, back, call, operation);
+    }
+
+    private static void DeliverTo(SceneObject target, Contact contact, Action<Behaviour, Contact> call, string operation)
+    {
+        if (target.IsDestroyed) return;
+        var list = target.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Behaviour b || !b.IsActiveAndEnabled || !b.awoken) continue;
+            Engine.SafeCall(b, operation, () => call(b, contact));
+        }
+    }
+
+    // ---- queries ---------------------------------------------------------------------------------
+
+    /// <summary>The nearest solid collider on a layer of <paramref name="layerMask"/> along the ray, within <paramref name="maxDistance"/>. Triggers are not hit.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+    {
+        hit = default;
+        if (disposed || direction.LengthSquared() < 1e-12f || !(maxDistance > 0f)) return false;
+        foreach (var b in pendingRemoval) world.Remove(b);
+        pendingRemoval.Clear();
+        var dir = Vector3.Normalize(direction);
+        rayMask = layerMask;
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? world.DynamicTree.RayCast(origin.J(), dir.J(), rayFilter, null, out var proxy, out var normal, out float lambda)
+            : world.DynamicTree.RayCast(origin.J(), dir.J(), maxDistance, rayFilter, null, out proxy, out normal, out lambda);
+        if (!found || proxy is not RigidBodyShape shape || ColliderOf(shape) is not { } c) return false;
+        hit = new RaycastHit(origin + dir * lambda, normal.V(), lambda, c);
+        return true;
+    }
+
+    public override void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        foreach (var rb in bodies) { rb.Body = null; rb.World = null; }
+        foreach (var c in colliders) { c.StaticBody = null; c.World = null; c.Live = false; }
+        bodies.Clear();
+        colliders.Clear();
+        triggers.Clear();
+        bodyShapes.Clear();
+        pendingRemoval.Clear();
+        world.Dispose();
+    }
+}
