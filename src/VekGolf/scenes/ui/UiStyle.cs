@@ -23,6 +23,19 @@ public static class UiStyle
     public static readonly Color Danger = Color.FromHex("C8463D");
     public static readonly Color Shade = Color.FromHex("000000A8");
 
+    // The scorecard: course banners (one per course, in course order), the board's row stripes and
+    // the card's markings under par (gold, warm) and over par (cool).
+    public static readonly Color[] CourseBanner =
+    [
+        Color.FromHex("3E8E5A"), Color.FromHex("2F7391"), Color.FromHex("B08A3C"), Color.FromHex("C9A66B"), Color.FromHex("5E7F3A"),
+    ];
+    public static readonly Color RowStripe = Color.FromHex("FFFFFF12");
+    public static readonly Color CardHeader = Color.FromHex("0A1F15F0");
+    public static readonly Color MarkEagle = Color.FromHex("F2C94C");
+    public static readonly Color MarkBirdie = Color.FromHex("E0664F");
+    public static readonly Color MarkBogey = Color.FromHex("7FB2D9");
+    public static readonly Color MarkDoubleBogey = Color.FromHex("3E6A8F");
+
     // Font sizes in canvas units of the 1920×1080 reference screen.
     public const float TitleSize = 150;
     public const float HeadingSize = 60;
@@ -30,6 +43,8 @@ public static class UiStyle
     public const float BodySize = 36;
     public const float SmallSize = 28;
     public const float ButtonSize = 38;
+    /// <summary>One line of the scorecard's leaderboard: twenty lines fit the board at a glance.</summary>
+    public const float BoardLineSize = 36;
 
     public const float Radius = 24;
     public const float ButtonRadius = 18;
