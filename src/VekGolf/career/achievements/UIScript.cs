@@ -28,13 +28,12 @@ public sealed class UIScript : Behaviour
         set => instance = value;
     }
 
-    public override void Awake()
+    public override void Start()
     {
+        Instance = this;
         // The service wrapper rides on the same hub, so sign-in happens once when the game starts.
         if (GetComponent<GameServiceScript>() == null) SceneObject.AddComponent<GameServiceScript>();
     }
-
-    public override void Start() => Instance = this;
 
     private static void Unlock(string key)
     {
