@@ -88,7 +88,7 @@ public partial class DBController
         {
             f = f with { IsPro = Int0(r, 0), ProChampion = Int0(r, 1), LongestDrive = Int0(r, 2) };
         }, n);
-        // UnlockAchievementProTourChamp (UIScript) when f.ProChampion > 0, on every pass, once UIScript exists.
+        if (f.ProChampion > 0) Achievements?.UnlockAchievementProTourChamp();
 
         UnlockTable(c, "sponsor_hat", avail, n, id => HatRule(id, f));
         UnlockTable(c, "sponsor_shirt", avail, n, id => ShirtRule(id, f));
@@ -99,7 +99,7 @@ public partial class DBController
     }
 
     /// <summary>Unlocks every locked sponsor of the table whose rule holds and raises the new-sponsor flag; returns how many.</summary>
-    private static int UnlockTable(SqliteConnection c, string table, string avail, int slot, Func<int, bool> rule)
+    private int UnlockTable(SqliteConnection c, string table, string avail, int slot, Func<int, bool> rule)
     {
         var kept = new List<int>(18);
         ReadRows(c, $"SELECT sponsor_id FROM {table} WHERE {avail} = 0", r =>
@@ -111,8 +111,8 @@ public partial class DBController
         {
             Run(c, $"UPDATE {table} SET {avail} = 1 WHERE sponsor_id = $p0", id);
             Run(c, "UPDATE avatar2 SET av_has_new = 1 WHERE av_id = $p0", slot);
-            // The first unlock of the table: UnlockAchievementSponsor (UIScript), once UIScript exists.
         }
+        if (kept.Count > 0) Achievements?.UnlockAchievementSponsor();
         return kept.Count;
     }
 }

@@ -5,6 +5,10 @@ namespace VekGolf.Shell;
 /// <summary>The event's record: the golfer's event row and counters, and the field's season points.</summary>
 public partial class DBController
 {
+    /// <summary>The achievement reporter on the hub.</summary>
+    private VekGolf.Career.UIScript? Achievements =>
+        GetComponent<VekGolf.Career.UIScript>() ?? SceneObject.Find("GameController")?.GetComponent<VekGolf.Career.UIScript>();
+
     /// <summary>Adds <paramref name="points"/> to the season points of the computer golfer of that name.</summary>
     public void UpdateGolferPoints(string golferName, int points)
     {
@@ -42,8 +46,13 @@ public partial class DBController
             Run(c, "UPDATE globalset SET setting_lifetime_earn = $p0", lifetime);
         }
         SponsorUnlock(pos);
-        // Achievements (UIScript on "GameController"): UnlockAchievement50M when lifetime > 49,999,999;
-        // UnlockAchievement1Win and IncrementAchievementWins when pos is 1. Called here once UIScript exists.
+        var ui = Achievements;
+        if (lifetime > 49_999_999) ui?.UnlockAchievement50M();
+        if (pos == 1)
+        {
+            ui?.UnlockAchievement1Win();
+            ui?.IncrementAchievementWins();
+        }
         Engine.Log?.Info(FormattableString.Invariant($"event recorded: place {pos}, points {points}, payout {amtwon}, lifetime {lifetime}"));
     }
 }
