@@ -1,6 +1,62 @@
+using System.Diagnostics;
+using VekGolf.Platform;
+using VekGolf.Scenes;
+using VekGolf.Shell;
+
 namespace VekGolf;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var clock = Stopwatch.StartNew();
+        CommandLine options;
+        try { options = CommandLine.Parse(args); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"VekGolf: {e.Message}");
+            return 2;
+        }
+        if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
+        if (options.Version) { Console.WriteLine($"VekGolf {typeof(Program).Assembly.GetName().Version?.ToString(3)}"); return 0; }
+
+        string dataDir = Path.GetFullPath(options.DataDir ?? AppPaths.DefaultDataDir);
+        var paths = new AppPaths(dataDir, AppPaths.DefaultAssetsDir);
+        using var log = new GameLog(paths.Data("vekgolf.log"), echoToConsole: !options.Headless || options.Script == null);
+        int seed = options.Seed ?? Environment.TickCount;
+        var engine = new GameEngine(paths, new HeadlessAudio(), log, seed);
+        log.Info($"VekGolf starting: data folder {dataDir}, seed {seed}");
+        try
+        {
+            GameScenes.RegisterAll(engine.Scenes);
+            engine.Scenes.Load(GameScenes.StartScene);
+            using IHost host = CreateHost(options, engine);
+            engine.System.LaunchBrowser = !options.Headless;
+            int status = Run(options, host, clock);
+            if (host is HeadlessHost h)
+                log.Info($"headless: {h.Frames} frames in {clock.Elapsed.TotalSeconds:0.00} s ({h.Frames / Math.Max(1e-9, clock.Elapsed.TotalSeconds):0} fps)");
+            return status;
+        }
+        finally
+        {
+            engine.Dispose();
+        }
+    }
+
+    private static IHost CreateHost(CommandLine options, GameEngine engine)
+    {
+        if (options.Headless) return new HeadlessHost(engine);
+        throw new NotSupportedException("the window is not available in this build; use --headless");
+    }
+
+    private static int Run(CommandLine options, IHost host, Stopwatch clock)
+    {
+        var log = host.Engine.Log;
+        host.Step();
+        log.Info($"first frame {clock.Elapsed.TotalMilliseconds:0} ms after start");
+        if (options.Script != null)
+            return new ScriptRunner(GameScenes.ScriptVerbs()).RunFile(options.Script, host, Console.Error);
+        while (!host.ShouldClose) host.Step();
+        return 0;
+    }
 }

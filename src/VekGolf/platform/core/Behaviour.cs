@@ -66,8 +66,9 @@ public abstract class Behaviour : Component
 
     protected internal override void OnActivationChanged()
     {
+        if (!IsAttached) return;
         // Like the classic engines: deactivating the object ends its sequences.
-        if (IsAttached && !SceneObject.ActiveInHierarchy) StopAllCoroutines();
+        if (!SceneObject.ActiveInHierarchy) StopAllCoroutines();
         SceneObject.Scene?.RequestAwake(this);
     }
 }

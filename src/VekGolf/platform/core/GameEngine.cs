@@ -79,6 +79,11 @@ public sealed class GameEngine : IDisposable
         Input.Update(raw);
         Engine.SafeCall(Ui, "Input", Ui.ProcessInput);
 
+        // Every behaviour that is due to start does so before this frame's physics and updates.
+        foreach (var scene in Scenes.LiveScenes())
+            foreach (var b in scene.Behaviours())
+                EnsureStarted(b);
+
         Time.accumulator += Time.DeltaTime;
         int steps = 0;
         float fixedDt = Time.FixedDeltaTime;

@@ -1,0 +1,109 @@
+using System.Numerics;
+using VekGolf.Platform;
+
+namespace VekGolf.Scenes;
+
+/// <summary>The start menu screen: the title, the three career slots, the hall, information and settings.</summary>
+public static class StartMenuScene
+{
+    public const string Name = "StartMenu";
+
+    private static readonly (string button, string name, string info)[] Slots =
+    [
+        ("LoadPlayerFirst", "Name1", "Pinfo1"),
+        ("LoadPlayerSecond", "Name2", "Pinfo2"),
+        ("LoadPlayerThird", "Name3", "Pinfo3"),
+    ];
+
+    public const string EmptySlotName = "EMPTY SLOT";
+    public const string EmptySlotInfo = "Start a new career";
+
+    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
+
+    public static void Build(Scene scene)
+    {
+        scene.Render.Has3D = false;
+        scene.Render.Background = UiStyle.BackgroundBottom;
+        var canvas = Ui.Canvas("StartMenuCanvas");
+        MenuBackdrop.Build(canvas);
+
+        Ui.Text(canvas, "Title", "VEKGOLF", Layout.Top(0, -60, 1400, 180), UiStyle.TitleSize, bold: true, shadow: true);
+        Ui.Text(canvas, "Subtitle", "THE CAREER TOUR", Layout.Top(0, -235, 900, 60), 44, color: UiStyle.Accent, bold: true);
+
+        for (int i = 0; i < Slots.Length; i++) SlotCard(canvas, i);
+
+        Ui.Button(canvas, "ShowRetired1", "HALL OF FAME", Layout.Bottom(-480, 70, 420, 104));
+        Ui.Button(canvas, "ShowInformation1", "INFORMATION", Layout.Bottom(0, 70, 420, 104));
+        Ui.Button(canvas, "ShowSettings", "SETTINGS", Layout.Bottom(480, 70, 420, 104));
+        Ui.Text(canvas, "Version", "v" + (typeof(StartMenuScene).Assembly.GetName().Version?.ToString(3) ?? "0"),
+            Layout.BottomRight(-24, 16, 240, 40), UiStyle.SmallSize * 0.8f, TextAlign.BottomRight, UiStyle.TextMuted);
+
+        InfoOverlay(canvas);
+        RetiredContainer(canvas);
+    }
+
+    private static void SlotCard(SceneObject canvas, int i)
+    {
+        var (buttonName, nameLabel, infoLabel) = Slots[i];
+        const float w = 520, h = 430, gap = 60;
+        float x = (i - 1) * (w + gap);
+        var button = Ui.Button(canvas, buttonName, "", Layout.Center(x, -10, w, h));
+        var card = button.SceneObject;
+        var image = card.GetComponent<Image>()!;
+        image.Color = UiStyle.PanelLight;
+        image.BottomColor = UiStyle.Panel;
+        image.CornerRadius = UiStyle.Radius;
+        image.OutlineColor = UiStyle.PanelOutline;
+        image.OutlineWidth = UiStyle.OutlineWidth;
+
+        Ui.Text(card, $"SlotCaption{i + 1}", $"CAREER SLOT {i + 1}", Layout.Top(0, -28, w - 60, 40), UiStyle.SmallSize, color: UiStyle.Accent, bold: true);
+        // A golf ball on its tee, as the slot's emblem.
+        Ui.Panel(card, $"SlotBallShadow{i + 1}", Layout.Top(0, -182, 92, 18), new Color(0, 0, 0, 0.35f), ImageShape.Ellipse).RaycastTarget = false;
+        var ball = Ui.Panel(card, $"SlotBall{i + 1}", Layout.Top(0, -84, 96, 96), Color.FromHex("FFFFFF"), ImageShape.Ellipse);
+        ball.BottomColor = Color.FromHex("D9DED8");
+        ball.RaycastTarget = false;
+        Ui.Text(card, nameLabel, EmptySlotName, Layout.Center(0, -40, w - 50, 80), UiStyle.LargeSize, bold: true);
+        Ui.Text(card, infoLabel, EmptySlotInfo, Layout.Center(0, -118, w - 50, 60), UiStyle.SmallSize, color: UiStyle.TextMuted);
+        var play = Ui.Panel(card, $"SlotPlay{i + 1}", Layout.Bottom(0, 26, 220, 60), UiStyle.ButtonPrimary);
+        play.BottomColor = UiStyle.ButtonPrimaryBottom;
+        play.CornerRadius = 30;
+        play.RaycastTarget = false;
+        Ui.Text(play.SceneObject, $"SlotPlayText{i + 1}", "OPEN", Layout.Fill(), UiStyle.SmallSize, color: UiStyle.TextDark, bold: true);
+    }
+
+    private static void InfoOverlay(SceneObject canvas)
+    {
+        var overlay = Ui.Panel(canvas, "InfoOverlay", Layout.Fill(), UiStyle.Shade, ImageShape.Rectangle).SceneObject;
+        var panel = Ui.Panel(overlay, "InfoPanel", Layout.Center(0, 0, 1300, 760), outline: true).SceneObject;
+        Ui.Text(panel, "InfoTitle", "HOW TO PLAY", Layout.Top(0, -40, 1100, 80), UiStyle.HeadingSize, bold: true, color: UiStyle.Accent);
+        Ui.Text(panel, "InfoText",
+            "Build a golfer's career from the amateur tour to the pro tour championship.\n\n" +
+            "Drag sideways to aim. Hold the power button and release it at the top of the meter, " +
+            "then tap the aim dial as the needle crosses the centre. Swipe up or down while the ball flies " +
+            "for topspin or backspin.\n\n" +
+            "Each season has ten events of nine holes. Win prize money, unlock sponsors and club sets, " +
+            "and raise your power, accuracy, putting and spin.",
+            new Layout(new(0, 0), new(1, 1), new(0.5f, 0.5f), new(0, -10), new(-140, -260)), UiStyle.BodySize, TextAlign.TopLeft);
+        Ui.Button(panel, "ShowInformation0", "CLOSE", Layout.Bottom(0, 40, 320, 96), ButtonStyle.Primary);
+        overlay.SetActive(false);
+    }
+
+    private static void RetiredContainer(SceneObject canvas)
+    {
+        var shade = Ui.Panel(canvas, "RetiredContainer", Layout.Fill(), UiStyle.Shade, ImageShape.Rectangle).SceneObject;
+        var panel = Ui.Panel(shade, "RetiredPanel", Layout.Center(0, 0, 1500, 900), outline: true).SceneObject;
+        Ui.Text(panel, "RetiredTitle", "HALL OF RETIRED GOLFERS", Layout.Top(0, -36, 1200, 80), UiStyle.HeadingSize, bold: true, color: UiStyle.Accent);
+        string[] sorts = ["RETIRED", "EARNINGS", "PRO WINS", "CHAMPIONSHIPS"];
+        for (int i = 0; i < sorts.Length; i++)
+            Ui.Button(panel, $"ShowRetired{i + 1}Sort", sorts[i], Layout.Top(-525 + i * 350, -130, 320, 80), fontSize: UiStyle.SmallSize);
+        var view = Ui.Panel(panel, "RetiredView", Layout.Center(0, -20, 1380, 560), Color.FromHex("00000040")).SceneObject;
+        view.AddComponent<ScrollView>();
+        var list = Ui.Group(view, "ScrollableRetired", new Layout(new(0, 1), new(1, 1), new(0.5f, 1), Vector2.Zero, new(0, 560)));
+        view.GetComponent<ScrollView>()!.Content = list.GetComponent<RectTransform>();
+        Ui.Text(list, "RetiredHeader", "", Layout.Row(0, 1));
+        Ui.Text(panel, "RetiredTextNone", "", Layout.Center(0, -20, 1200, 80), UiStyle.BodySize, color: UiStyle.TextMuted);
+        Ui.Button(panel, "SubmitRetiredHighScore", "SUBMIT BEST CAREER", Layout.Bottom(-260, 36, 460, 96));
+        Ui.Button(panel, "ShowRetired0", "CLOSE", Layout.Bottom(260, 36, 320, 96), ButtonStyle.Primary);
+        shade.SetActive(false);
+    }
+}

@@ -1,0 +1,38 @@
+using VekGolf.Platform;
+
+namespace VekGolf.Scenes;
+
+/// <summary>The one look every screen shares: colours, font sizes, corner radii, spacing.</summary>
+public static class UiStyle
+{
+    // Colours: deep fairway greens with a warm gold accent and cream text.
+    public static readonly Color BackgroundTop = Color.FromHex("1F6B45");
+    public static readonly Color BackgroundBottom = Color.FromHex("0B2E1E");
+    public static readonly Color Panel = Color.FromHex("0E2A1DE6");
+    public static readonly Color PanelLight = Color.FromHex("1A3F2CF0");
+    public static readonly Color PanelOutline = Color.FromHex("E8C25A");
+    public static readonly Color Accent = Color.FromHex("F2C94C");
+    public static readonly Color AccentDark = Color.FromHex("C99A1E");
+    public static readonly Color Text = Color.FromHex("FBF7EC");
+    public static readonly Color TextMuted = Color.FromHex("B9CDBF");
+    public static readonly Color TextDark = Color.FromHex("173222");
+    public static readonly Color ButtonPrimary = Color.FromHex("F2C94C");
+    public static readonly Color ButtonPrimaryBottom = Color.FromHex("D9A520");
+    public static readonly Color ButtonSecondary = Color.FromHex("2E7D52");
+    public static readonly Color ButtonSecondaryBottom = Color.FromHex("1F5C3B");
+    public static readonly Color Danger = Color.FromHex("C8463D");
+    public static readonly Color Shade = Color.FromHex("000000A8");
+
+    // Font sizes in canvas units of the 1920×1080 reference screen.
+    public const float TitleSize = 150;
+    public const float HeadingSize = 60;
+    public const float LargeSize = 48;
+    public const float BodySize = 36;
+    public const float SmallSize = 28;
+    public const float ButtonSize = 38;
+
+    public const float Radius = 24;
+    public const float ButtonRadius = 18;
+    public const float Gap = 32;
+    public const float OutlineWidth = 3;
+}
