@@ -128,6 +128,7 @@ def hazards_for(theme, par, pts, rng, length):
     elif theme == "sand":
         add("sand", 12, green_side * 17, 9)
         add("sand", 20, -green_side * 18, 8)
+        add("sand", length * 0.55, green_side * 32, 15)
         if par != 3:
             add("sand", length - 235, 0, 16)
             add("sand", length - 260, -green_side * 30, 20)

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace VekGolf.Content;
 
@@ -23,8 +22,6 @@ public sealed class CourseFile
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-        WriteIndented = true,
     };
 
     public static CourseFile Load(string path)
@@ -43,8 +40,6 @@ public sealed class CourseFile
             if (courses[i].Id != i + 1) throw new InvalidDataException($"{dir}: course ids must run 1 to {courses.Count} without gaps");
         return courses;
     }
-
-    public string ToJson() => JsonSerializer.Serialize(this, Options);
 
     private void Validate(string path)
     {

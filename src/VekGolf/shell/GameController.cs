@@ -103,7 +103,7 @@ public partial class GameController : Behaviour
     public void LoadCourse()
     {
         DBControl = SceneObject.Find("DatabaseController");
-        GetComponent<DBController>()?.InitDatabase();
+        (GetComponent<DBController>() ?? throw new InvalidOperationException("the hub has no DBController")).InitDatabase();
         GoToStart();
     }
 

@@ -52,9 +52,12 @@ internal sealed class TestGame : IDisposable
         cmd.ExecuteNonQuery();
     }
 
-    public List<object?[]> Rows(string sql, string? path = null)
+    public List<object?[]> Rows(string sql) => RowsOf(CareerPath, sql);
+
+    public static List<object?[]> RowsOf(string path, string sql)
     {
-        using var c = Open(path);
+        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWrite, Pooling = false }.ToString());
+        c.Open();
         using var cmd = c.CreateCommand();
         cmd.CommandText = sql;
         using var r = cmd.ExecuteReader();
