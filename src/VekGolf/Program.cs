@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using VekGolf.Content;
 using VekGolf.Platform;
 using VekGolf.Scenes;
 using VekGolf.Shell;
@@ -19,6 +20,7 @@ public static class Program
         }
         if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
         if (options.Version) { Console.WriteLine($"VekGolf {typeof(Program).Assembly.GetName().Version?.ToString(3)}"); return 0; }
+        if (options.BuildDatabase != null) return BuildDatabase(options.BuildDatabase);
 
         string dataDir = Path.GetFullPath(options.DataDir ?? AppPaths.DefaultDataDir);
         var paths = new AppPaths(dataDir, AppPaths.DefaultAssetsDir);
@@ -40,6 +42,21 @@ public static class Program
         finally
         {
             engine.Dispose();
+        }
+    }
+
+    private static int BuildDatabase(string path)
+    {
+        try
+        {
+            PackagedDatabase.Build(Path.GetFullPath(path), Path.Combine(AppPaths.DefaultAssetsDir, "courses"));
+            Console.WriteLine($"wrote {path}");
+            return 0;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"VekGolf: cannot build {path}: {e.Message}");
+            return 1;
         }
     }
 

@@ -5,10 +5,12 @@ namespace VekGolf.Scenes;
 /// <summary>Every scene of the game, registered by name, and the one the game starts on.</summary>
 public static class GameScenes
 {
-    public static string StartScene => StartMenuScene.Name;
+    /// <summary>The boot scene creates the hub, which prepares the career file and opens the start menu.</summary>
+    public static string StartScene => BootScene.Name;
 
     public static void RegisterAll(SceneManager scenes)
     {
+        BootScene.Register(scenes);
         StartMenuScene.Register(scenes);
     }
 
