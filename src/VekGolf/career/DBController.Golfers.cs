@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using VekGolf.Platform;
 
 namespace VekGolf.Shell;
 

@@ -1,4 +1,5 @@
 using VekGolf.Platform;
+using VekGolf.Settings;
 using VekGolf.Shell;
 
 namespace VekGolf.Scenes;
@@ -19,6 +20,7 @@ public static class BootScene
         hub.AddComponent<GameController>();
         hub.AddComponent<DBController>();
         hub.AddComponent<AudioSource>();
-        _ = new SceneObject("SettingsMenu");
+        hub.AddComponent<SettingsHotkey>();
+        SettingsMenuBuilder.Build(new SceneObject("SettingsMenu"));
     }
 }

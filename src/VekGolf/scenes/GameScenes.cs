@@ -12,6 +12,7 @@ public static class GameScenes
     {
         BootScene.Register(scenes);
         StartMenuScene.Register(scenes);
+        PlayerMenuScene.Register(scenes);
     }
 
     /// <summary>Script commands the game adds to the engine's own.</summary>
