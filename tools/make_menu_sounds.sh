@@ -12,6 +12,7 @@ mkdir -p "$out"
 tmp="$(mktemp -d)"
 trap 'rm -rf "$tmp"' EXIT
 RATE=44100
+sox() { command sox -V1 "$@"; }
 
 # note NAME FREQ-OR-NOTE SECONDS DELAY VOLUME [WAVE]: one tone with a soft attack and decay, delayed.
 note() {

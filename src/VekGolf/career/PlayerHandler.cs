@@ -32,6 +32,8 @@ public class PlayerHandler : Behaviour
         RetiredContainer = SceneObject.Find("RetiredContainer");
         RetiredContainer?.SetActive(false);
         DBControl = GMControl = SceneObject.Find("GameController");
+        // A career file that could not be prepared has its own message on screen; the slots keep their defaults.
+        if (DB.DatabaseFault != null) return;
         DB.LoadPlayers();
         var game = Game;
         game.Player_Sound = DB.ShouldPlayGameSound();

@@ -58,7 +58,8 @@ public class SettingsController : Behaviour
         try
         {
             ToggleSoundInit();
-            ToggleSoundFixInit();
+            // A career file that could not be prepared has its own message on screen; nothing is read from it.
+            if (DB.DatabaseFault == null) ToggleSoundFixInit();
             // The avatar editor's pickers and panels are hidden here once the editor exists.
         }
         finally
