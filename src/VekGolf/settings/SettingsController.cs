@@ -35,22 +35,27 @@ public class SettingsController : Behaviour
     /// </summary>
     public override void Awake()
     {
-        GMControl = SceneObject.Find("GameController");
-        SoundButton = SceneObject.Find("SoundButton");
-        SoundFixButton = SceneObject.Find("SoundFixButton");
-        ConfirmDeleteContainer = SceneObject.Find("ConfirmDeleteContainer");
-        ConfirmRetireContainer = SceneObject.Find("ConfirmRetireContainer");
-        CreditsContainer = SceneObject.Find("CreditsContainer");
+        SoundButton = Own("SoundButton");
+        SoundFixButton = Own("SoundFixButton");
+        ConfirmDeleteContainer = Own("ConfirmDeleteContainer");
+        ConfirmRetireContainer = Own("ConfirmRetireContainer");
+        CreditsContainer = Own("CreditsContainer");
         // The advertising service starts here once the advert break exists.
-        StaticAd = SceneObject.Find("StaticAd");
-        VideoAd = SceneObject.Find("VideoAd");
+        StaticAd = Own("StaticAd");
+        VideoAd = Own("VideoAd");
         foreach (var o in new[] { ConfirmDeleteContainer, ConfirmRetireContainer, CreditsContainer, StaticAd, VideoAd })
             o?.SetActive(false);
-        face = SceneObject.Find("SettingsShade");
+        face = Own("SettingsShade");
         face?.SetActive(false);
     }
 
     private SceneObject? face;
+
+    /// <summary>
+    /// An object of the menu, found among its own children: this runs while the hub moves the menu into the
+    /// persistent objects, when a search of the scenes does not see it yet.
+    /// </summary>
+    private SceneObject? Own(string name) => SceneObject.SelfAndDescendants().FirstOrDefault(o => o.Name == name);
 
     /// <summary>The first start, part two: the switches shown, a stored sound fix applied, the menu hidden.</summary>
     public override void Start()
