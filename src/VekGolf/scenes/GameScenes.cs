@@ -12,6 +12,7 @@ public static class GameScenes
     {
         BootScene.Register(scenes);
         StartMenuScene.Register(scenes);
+        PlayerMenuScene.Register(scenes);
         ScoreCardScene.Register(scenes);
     }
 

@@ -22,6 +22,26 @@ public static class UiStyle
     public static readonly Color ButtonSecondaryBottom = Color.FromHex("1F5C3B");
     public static readonly Color Danger = Color.FromHex("C8463D");
     public static readonly Color Shade = Color.FromHex("000000A8");
+    public static readonly Color Warning = Color.FromHex("FF8A7A");
+    public static readonly Color FieldBackground = Color.FromHex("FBF7EC");
+    public static readonly Color FieldText = Color.FromHex("173222");
+    public static readonly Color FieldPlaceholder = Color.FromHex("8A9A8F");
+    public static readonly Color Divider = Color.FromHex("FFFFFF1F");
+
+    // Skill bars: empty pip, earned pip, the meter's track and fill.
+    public static readonly Color PipEmpty = Color.FromHex("0A1F15");
+    public static readonly Color PipOn = Color.FromHex("F2C94C");
+    public static readonly Color MeterTrack = Color.FromHex("0A1F15");
+    public static readonly Color MeterFill = Color.FromHex("7BD389");
+
+    // Trophies: first, second and third place, and the empty stand.
+    public static readonly Color Gold = Color.FromHex("F2C94C");
+    public static readonly Color GoldDark = Color.FromHex("B8861B");
+    public static readonly Color Silver = Color.FromHex("D8DEE3");
+    public static readonly Color SilverDark = Color.FromHex("8E9AA3");
+    public static readonly Color Bronze = Color.FromHex("D68A4C");
+    public static readonly Color BronzeDark = Color.FromHex("8C5224");
+    public static readonly Color NoTrophy = Color.FromHex("FFFFFF26");
 
     // The scorecard: course banners (one per course, in course order), the board's row stripes and
     // the card's markings under par (gold, warm) and over par (cool).
@@ -43,6 +63,8 @@ public static class UiStyle
     public const float BodySize = 36;
     public const float SmallSize = 28;
     public const float ButtonSize = 38;
+    public const float CaptionSize = 24;
+    public const float FigureSize = 40;
     /// <summary>One line of the scorecard's leaderboard: twenty lines fit the board at a glance.</summary>
     public const float BoardLineSize = 36;
 
