@@ -18,6 +18,7 @@ public static class BootScene
         var hub = new SceneObject("GameController");
         hub.AddComponent<GameController>();
         hub.AddComponent<DBController>();
+        hub.AddComponent<VekGolf.Event.CourseController>();
         hub.AddComponent<AudioSource>();
         _ = new SceneObject("SettingsMenu");
     }

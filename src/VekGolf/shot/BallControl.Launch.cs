@@ -42,7 +42,7 @@ public partial class BallControl
         // 7. The dial sets the accuracy error off the green.
         if (!onGreen && !isPutt)
         {
-            float a = aimMeter != null ? Mathx.Wrap360(aimMeter.GetComponent<RectTransform>()?.RotationZ ?? 0) : 0;
+            float a = aimMeter != null ? AimMeter.Angle(aimMeter) : 0;
             var grade = AccuracyGrade(a, VideoBonus);
             if (grade.aim is float push) aimOffset = push;
             if (grade.curve is float curve) curveAmount = curve;

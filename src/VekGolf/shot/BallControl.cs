@@ -118,7 +118,6 @@ public partial class BallControl : Behaviour
     private SceneObject? ghost, puttGrid, teeBox, tutorial, playSettings;
     private SceneObject? landProjector, lineProjector, puttLine;
     private Label? spinPercent;
-    private Label? shotDist;
     private AudioSource? audioSource;
     private SwingButton? swingMeter;
     private readonly Label?[] endLabels = new Label?[4];
@@ -189,4 +188,34 @@ public partial class BallControl : Behaviour
     }
 
     private float TerrainHeight(float x, float z) => terrain?.SampleHeight(x, z) ?? 0f;
+}
+
+public partial class BallControl
+{
+    // Hooks of the shot cycle for the commentary and the tutorial, which live in their own files.
+    partial void TalkHoleStart();
+    partial void TalkSand();
+    partial void TalkGreen();
+    partial void TalkShotQuality();
+    partial void CountDownHoleOutCall(float dt);
+    partial void TutorialSceneStart();
+    partial void TutorialSetUp();
+    partial void CountDownTutorialPause(float dt);
+    partial void TutorialTurned();
+    partial void TutorialSwipeStart(Vector2 position);
+    partial void TutorialSwipeEnd(Vector2 position);
+    partial void TutorialSpinDone();
+    partial void TutorialClubChanged();
+    partial void TutorialPowerSet();
+    partial void TutorialSwung();
+    partial void TutorialComplete();
+    // The practice results are stored by the practice mode's database operations.
+    partial void StorePracticeResult();
+    // The achievements of long drives and holed long putts, reported through the hub's UIScript.
+    partial void ReportDrive300();
+    partial void ReportDrive350();
+    partial void ReportPutt30();
+
+    /// <summary>Lays the slope grid out for the ball where it lies.</summary>
+    private void BuildGrid() => puttGrid?.GetComponent<DrawGrid>()?.GridMaker();
 }
