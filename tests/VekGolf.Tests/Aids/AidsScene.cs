@@ -31,7 +31,7 @@ public sealed class AidsScene : IDisposable
             var ground = new SceneObject("Terrain");
             var terrain = ground.AddComponent<Terrain>();
             terrain.Origin = new Vector3(-150, 0, -150);
-            terrain.SetHeights(61, 61, 5f, height);
+            terrain.SetHeights(61, 121, 5f, height);
             terrain.BuildCollider();
 
             var ball = new SceneObject("Golf_Ball");
