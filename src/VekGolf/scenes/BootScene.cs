@@ -19,6 +19,7 @@ public static class BootScene
         hub.AddComponent<GameController>();
         hub.AddComponent<DBController>();
         hub.AddComponent<VekGolf.Event.CourseController>();
+        hub.AddComponent<VekGolf.Career.UIScript>();
         hub.AddComponent<AudioSource>();
         _ = new SceneObject("SettingsMenu");
     }
