@@ -55,17 +55,15 @@ public class PhysicsStepBenchmark
         for (int i = 0; i < 20; i++) world.FixedStep(0.02f);
     }
 
-    [IterationSetup]
-    public void Roll()
+    /// <summary>One step, with the ball kept rolling across the volumes (a push and, past the far end, a move back).</summary>
+    [Benchmark]
+    public void PhysicsStep()
     {
-        // Keep the ball rolling across the volumes.
         var p = ball.Transform.Position;
         if (p.X > 850f) ball.MovePosition(new Vector3(10, p.Y + 0.05f, 200));
         ball.Velocity = new Vector3(8, 0, 0);
+        world.FixedStep(0.02f);
     }
-
-    [Benchmark]
-    public void PhysicsStep() => world.FixedStep(0.02f);
 
     [GlobalCleanup]
     public void Cleanup()

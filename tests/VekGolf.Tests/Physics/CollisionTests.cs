@@ -62,6 +62,40 @@ public class CollisionTests
         Assert.True(ball.Velocity.Z < 0f, "the ball went through the rock");
     }
 
+    /// <summary>Solids without a rigid body that the engine still steps as awake (each costs a broad-phase refit per shape).</summary>
+    private static int AwakeSolids(PhysicsScene s) =>
+        s.World.Jitter.RigidBodies.Count(b => b.Tag is Collider && b.IsActive);
+
+    [Fact]
+    public void SolidsStayAtRestInTheEngineAndAMovedSolidStopsABallWhereItNowIs()
+    {
+        using var s = new PhysicsScene(_ =>
+        {
+            PhysicsScene.TerrainFrom("Terrain", 41, 41, 1f, (x, z) => 0f, new Vector3(-20, 0, -20));
+            for (int i = 0; i < 5; i++)
+            {
+                var rock = new SceneObject("Rock " + i) { Tag = "Rock" };
+                rock.Transform.Position = new Vector3(-10 + i * 2f, 0.5f, 15);
+                rock.AddComponent<BoxCollider>();
+            }
+            PhysicsScene.Ball("Ball", new Vector3(0, 0.1f, 0));
+        });
+        s.Step(5);
+        Assert.Equal(0, AwakeSolids(s));
+
+        // Put a rock in the ball's way, then roll the ball into it.
+        var moved = s.Find("Rock 0");
+        moved.Transform.Position = new Vector3(0, 0.5f, 6);
+        s.Step();
+        Assert.Equal(0, AwakeSolids(s));
+        var ball = s.Find("Ball").GetComponent<Rigidbody>()!;
+        ball.Velocity = new Vector3(0, 0, 8);
+        s.Step(60);
+        Assert.InRange(ball.Transform.Position.Z, 0f, 5.5f);
+        Assert.True(ball.Velocity.Z <= 0f, $"the ball went through the moved rock: {ball.Transform.Position}");
+        Assert.Equal(0, AwakeSolids(s));
+    }
+
     private static float ReboundHeight(float bounciness, bool changeInFlight)
     {
         using var s = new PhysicsScene(_ =>

@@ -26,6 +26,7 @@ public sealed class PhysicsWorld : SceneSystem
     private readonly List<Collider> triggers = new();
     private readonly Dictionary<RigidBodyShape, Collider> bodyShapes = new();
     private readonly List<RigidBody> pendingRemoval = new();
+    private readonly List<RigidBody> movedStatics = new();
     private readonly List<Arbiter> arbiterScratch = new();
     private readonly List<long> keyScratch = new();
     private Dictionary<long, Pair> triggerPairs = new(), nextTriggerPairs = new();
@@ -131,12 +132,16 @@ public sealed class PhysicsWorld : SceneSystem
         if (shapes.Count == 0) return;
         var body = world.CreateRigidBody();
         body.Tag = c;
-        body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
-        body.MotionType = MotionType.Static;
         c.SyncedPosition = c.Transform.Position;
         c.SyncedRotation = c.Transform.Rotation;
         body.Position = c.SyncedPosition.J();
         body.Orientation = c.SyncedRotation.J();
+        // Placed before its shapes go in, so that a large ground's thousands of proxies are not moved
+        // once more; then put to sleep, since with our own sleep rule the engine never retires a body,
+        // and an awake static body has every one of its shapes refitted in the broad phase each step.
+        body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        body.MotionType = MotionType.Static;
+        world.ForceSleepIsland(body.Island);
         c.StaticBody = body;
     }
 
@@ -347,8 +352,12 @@ public sealed class PhysicsWorld : SceneSystem
             var t = c.Transform;
             Vector3 p = t.Position;
             Quaternion q = t.Rotation;
-            if (p != c.SyncedPosition) { sb.Position = p.J(); c.SyncedPosition = p; }
-            if (q != c.SyncedRotation) { sb.Orientation = q.J(); c.SyncedRotation = q; }
+            if (p == c.SyncedPosition && q == c.SyncedRotation) continue;
+            sb.Position = p.J();
+            sb.Orientation = q.J();
+            c.SyncedPosition = p;
+            c.SyncedRotation = q;
+            movedStatics.Add(sb);
         }
 
         foreach (var rb in bodies)
@@ -370,6 +379,11 @@ public sealed class PhysicsWorld : SceneSystem
         }
 
         world.Step(dt, false);
+
+        // A moved solid wakes in the engine; once its proxies have followed it, it goes back to sleep.
+        foreach (var sb in movedStatics)
+            if (sb.IsActive) world.ForceSleepIsland(sb.Island);
+        movedStatics.Clear();
 
         foreach (var rb in bodies)
         {
