@@ -26,11 +26,23 @@ public sealed class PhysicsWorld : SceneSystem
     private readonly List<Collider> triggers = new();
     private readonly Dictionary<RigidBodyShape, Collider> bodyShapes = new();
     private readonly List<RigidBody> pendingRemoval = new();
+    private readonly List<RigidBody> movedStatics = new();
     private readonly List<Arbiter> arbiterScratch = new();
     private readonly List<long> keyScratch = new();
     private Dictionary<long, Pair> triggerPairs = new(), nextTriggerPairs = new();
     private Dictionary<long, Pair> collisionPairs = new(), nextCollisionPairs = new();
     private readonly Action<Arbiter> onBeginCollide;
+    private readonly Action<Arbiter> onEndCollide;
+    /// <summary>Contacts whose first impact has been handled, with the key they had then (arbiters are recycled).</summary>
+    private readonly Dictionary<Arbiter, Impact> impacts = new();
+
+    /// <summary>A contact's approach speed when it first appeared, and whether its rebound has been given.</summary>
+    private sealed class Impact
+    {
+        public ArbiterKey Key;
+        public float Approach;
+        public bool Done;
+    }
     private int nextId = 1;
     private bool disposed;
     private int rayMask;
@@ -45,6 +57,7 @@ public sealed class PhysicsWorld : SceneSystem
         world.SolveMode = SolveMode.Deterministic;
         world.NarrowPhaseFilter = new ContactFilter(this, world.NarrowPhaseFilter);
         onBeginCollide = ApplyMaterials;
+        onEndCollide = a => impacts.Remove(a);
         rayFilter = proxy => proxy is RigidBodyShape s && ColliderOf(s) is { Live: true } c && (rayMask & (1 << (c.SceneObject.Layer & 31))) != 0;
     }
 
@@ -119,12 +132,16 @@ public sealed class PhysicsWorld : SceneSystem
         if (shapes.Count == 0) return;
         var body = world.CreateRigidBody();
         body.Tag = c;
-        body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
-        body.MotionType = MotionType.Static;
         c.SyncedPosition = c.Transform.Position;
         c.SyncedRotation = c.Transform.Rotation;
         body.Position = c.SyncedPosition.J();
         body.Orientation = c.SyncedRotation.J();
+        // Placed before its shapes go in, so that a large ground's thousands of proxies are not moved
+        // once more; then put to sleep, since with our own sleep rule the engine never retires a body,
+        // and an awake static body has every one of its shapes refitted in the broad phase each step.
+        body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        body.MotionType = MotionType.Static;
+        world.ForceSleepIsland(body.Island);
         c.StaticBody = body;
     }
 
@@ -210,6 +227,7 @@ public sealed class PhysicsWorld : SceneSystem
             b.AngularVelocity = rb.StoredAngularVelocity.J();
         }
         b.BeginCollide += onBeginCollide;
+        b.EndCollide += onEndCollide;
         rb.QuietTime = 0f;
     }
 
@@ -219,6 +237,8 @@ public sealed class PhysicsWorld : SceneSystem
         if (b == null) return;
         foreach (var s in b.Shapes) bodyShapes.Remove(s);
         b.BeginCollide -= onBeginCollide;
+        b.EndCollide -= onEndCollide;
+        foreach (var a in b.Contacts) impacts.Remove(a);
         world.Remove(b);
         rb.Body = null;
     }
@@ -291,7 +311,7 @@ public sealed class PhysicsWorld : SceneSystem
                     arbiterScratch.Add(a);
             }
             if (arbiterScratch.Count == 0) continue;
-            foreach (var a in arbiterScratch) world.Remove(a);
+            foreach (var a in arbiterScratch) { impacts.Remove(a); world.Remove(a); }
             if (!rb.IsKinematic) rb.WakeUp();
         }
     }
@@ -308,6 +328,7 @@ public sealed class PhysicsWorld : SceneSystem
     /// <summary>Sets a contact's bounciness and friction from the two materials (they may change at any time).</summary>
     private static void ApplyMaterials(Arbiter a)
     {
+        if (a.Body1.Tag == null && a.Body2.Tag == null) return;
         var m1 = MaterialOf(a.Body1);
         var m2 = MaterialOf(a.Body2);
         ref var data = ref a.Handle.Data;
@@ -331,8 +352,12 @@ public sealed class PhysicsWorld : SceneSystem
             var t = c.Transform;
             Vector3 p = t.Position;
             Quaternion q = t.Rotation;
-            if (p != c.SyncedPosition) { sb.Position = p.J(); c.SyncedPosition = p; }
-            if (q != c.SyncedRotation) { sb.Orientation = q.J(); c.SyncedRotation = q; }
+            if (p == c.SyncedPosition && q == c.SyncedRotation) continue;
+            sb.Position = p.J();
+            sb.Orientation = q.J();
+            c.SyncedPosition = p;
+            c.SyncedRotation = q;
+            movedStatics.Add(sb);
         }
 
         foreach (var rb in bodies)
@@ -347,9 +372,18 @@ public sealed class PhysicsWorld : SceneSystem
                 rb.PendingForce = rb.PendingTorque = rb.PendingSpin = Vector3.Zero;
             }
             foreach (var a in b.Contacts) ApplyMaterials(a);
+            // The engine's swept contacts skip the contact filter, so a ball rolling with them hops on
+            // the edges between triangles: sweep only a body in flight or one too fast to be caught by a step.
+            b.EnableCcd = rb.ContinuousCollision && (b.Contacts.Count == 0 || b.Velocity.Length() * dt > rb.ProbeRadius);
+            rb.VelocityBeforeStep = b.Velocity.V();
         }
 
         world.Step(dt, false);
+
+        // A moved solid wakes in the engine; once its proxies have followed it, it goes back to sleep.
+        foreach (var sb in movedStatics)
+            if (sb.IsActive) world.ForceSleepIsland(sb.Island);
+        movedStatics.Clear();
 
         foreach (var rb in bodies)
         {
@@ -358,6 +392,7 @@ public sealed class PhysicsWorld : SceneSystem
             rb.WakeRequested = false;
             rb.ProbeRadius = ProbeRadius(rb);
             if (rb.IsKinematic || !b.IsActive) continue;
+            ApplyRebounds(rb, b);
             ApplyDragAndSleep(rb, b, dt);
             var t = rb.Transform;
             t.Position = b.Position.V();
@@ -389,7 +424,74 @@ public sealed class PhysicsWorld : SceneSystem
         rb.QuietTime += dt;
         if (rb.QuietTime + 1e-6f < rb.SleepDelay) return;
         rb.QuietTime = 0f;
+        Settle(b);
         world.ForceSleepIsland(b.Island);
+    }
+
+    /// <summary>
+    /// The engine lets resting contacts sink by up to a hundredth of a unit, and a predicted contact may
+    /// hold a body a hair above a surface. A body that falls asleep is moved along its deepest contact
+    /// until it just touches, so that it rests exactly on the surface under it.
+    /// </summary>
+    private static void Settle(RigidBody b)
+    {
+        Vector3 best = Vector3.Zero;
+        float deepest = 0f;
+        bool found = false;
+        foreach (var a in b.Contacts)
+        {
+            if (a.Body1.MotionType == MotionType.Dynamic && a.Body2.MotionType == MotionType.Dynamic) continue;
+            ref var data = ref a.Handle.Data;
+            for (int k = 0; k < 4; k++)
+            {
+                if ((data.UsageMask & (ContactData.MaskContact0 << k)) == 0 && (k > 0 || data.UsageMask == 0)) continue;
+                var c = k switch { 0 => data.Contact0, 1 => data.Contact1, 2 => data.Contact2, _ => data.Contact3 };
+                var p1 = a.Body1.Position + c.RelativePosition1;
+                var p2 = a.Body2.Position + c.RelativePosition2;
+                float depth = JVector.Dot(p1 - p2, c.Normal);
+                if (depth <= deepest && found) continue;
+                found = true;
+                deepest = depth;
+                // The normal pushes the second body out along it and the first against it.
+                best = (a.Body2 == b ? c.Normal : -c.Normal).V() * depth;
+            }
+        }
+        // Also drops a body held a hair above the surface by a predicted contact.
+        if (found && MathF.Abs(deepest) < 0.05f) b.Position = (b.Position.V() + best).J();
+    }
+
+    /// <summary>
+    /// A continuous-collision contact stops a fast body before it touches, and the engine then gives no
+    /// rebound. At the first impact of each contact, a body whose approach speed was cut without a
+    /// rebound is sent back at the contact's bounciness times that speed.
+    /// </summary>
+    private void ApplyRebounds(Rigidbody rb, RigidBody b)
+    {
+        if (b.Contacts.Count == 0) return;
+        Vector3 before = rb.VelocityBeforeStep;
+        Vector3 after = b.Velocity.V();
+        foreach (var a in b.Contacts)
+        {
+            ref var data = ref a.Handle.Data;
+            if (data.UsageMask == 0) continue;
+            var other = a.Body1 == b ? a.Body2 : a.Body1;
+            Vector3 n = Vector3.Normalize(data.Contact0.Normal.V());
+            if (a.Body1 == b) n = -n;
+            Vector3 otherVelocity = other.MotionType == MotionType.Dynamic ? other.Velocity.V() : Vector3.Zero;
+            if (!impacts.TryGetValue(a, out var impact) || impact.Key.Key1 != data.Key.Key1 || impact.Key.Key2 != data.Key.Key2)
+            {
+                impact = new Impact { Key = data.Key, Approach = Vector3.Dot(before - otherVelocity, n) };
+                impacts[a] = impact;
+            }
+            if (impact.Done) continue;
+            if (impact.Approach > -0.5f) { impact.Done = true; continue; }
+            float now = Vector3.Dot(after - otherVelocity, n);
+            if (now < impact.Approach * 0.5f) continue; // not stopped yet: the impact is still to come
+            impact.Done = true;
+            float rebound = -impact.Approach * data.Restitution;
+            if (now < rebound) after += n * (rebound - now);
+        }
+        b.Velocity = after.J();
     }
 
     private float ProbeRadius(Rigidbody rb)
@@ -480,9 +582,10 @@ public sealed class PhysicsWorld : SceneSystem
         ref var data = ref a.Handle.Data;
         Vector3 point = own.Position.V();
         Vector3 normal = Vector3.UnitY;
-        if ((data.UsageMask & ContactData.MaskContact0) != 0)
+        if (data.UsageMask != 0)
         {
-            point = (a.Body1.Position + data.Contact0.RelativePosition1).V();
+            // The point on the other object's surface.
+            point = a.Body1 == other ? (a.Body1.Position + data.Contact0.RelativePosition1).V() : (a.Body2.Position + data.Contact0.RelativePosition2).V();
             normal = data.Contact0.Normal.V();
         }
         // Point the normal from the other object towards this body.

@@ -28,7 +28,7 @@ public sealed class Rigidbody : Component
     internal float QuietTime;
     internal bool WakeRequested;
     internal float ProbeRadius;
-    internal Vector3 ProbeCenter;
+    internal Vector3 VelocityBeforeStep;
 
     public float Mass
     {
