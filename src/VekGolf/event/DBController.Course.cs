@@ -30,7 +30,7 @@ public partial class DBController
 
     private static string Text0(SqliteDataReader r, int i) => r.IsDBNull(i) ? "" : r.GetString(i);
 
-    private CourseController Course => GetComponent<CourseController>()
+    private CourseController Flow => GetComponent<CourseController>()
         ?? VekGolf.Platform.SceneObject.Find("GameController")?.GetComponent<CourseController>()
         ?? throw new InvalidOperationException("no CourseController beside the DBController");
 
@@ -43,7 +43,7 @@ public partial class DBController
         SendCourseDetail();
     }
 
-    public void SendCourseDetail() => Course.InitCourse(courseID, courseName, holePar1, holePar2, holePar3, holePar4,
+    public void SendCourseDetail() => Flow.InitCourse(courseID, courseName, holePar1, holePar2, holePar3, holePar4,
         holePar5, holePar6, holePar7, holePar8, holePar9, coursePurse);
 
     /// <summary>The course row by position: id, name, nine pars, base purse at 20 (ten times on the pro tour).</summary>
@@ -106,7 +106,7 @@ public partial class DBController
         SendContinueCourseDetail();
     }
 
-    public void SendContinueCourseDetail() => Course.InitContinueCourse(courseID, courseName,
+    public void SendContinueCourseDetail() => Flow.InitContinueCourse(courseID, courseName,
         holePar1, holePar2, holePar3, holePar4, holePar5, plocx, plocy, plocz, holePar6, holePar7, holePar8, holePar9,
         coursePurse, phole, pstroke, pscore1, pscore2, pscore3, pscore4, pscore5, pscore6, pscore7, pscore8, pscore9,
         pplayoff, pplayoff_done, pon_green, p_wind, p_wind_dir, p_calc);
@@ -114,7 +114,7 @@ public partial class DBController
     /// <summary>Stores a finished hole with the card, marks the field's scores as pending and puts the next ball on its tee.</summary>
     public void FinishHole(int holenum)
     {
-        var cc = Course;
+        var cc = Flow;
         int n = EventSlot;
         using var c = OpenConnection();
         Run(c, "UPDATE playerholder SET p_course = $p0, p_hole = $p1, p_score1 = $p2, p_score2 = $p3, p_score3 = $p4, "

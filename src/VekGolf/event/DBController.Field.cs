@@ -54,7 +54,7 @@ public partial class DBController
                 hazard3 = r.GetInt32(8);
                 hazard3Type = Text0(r, 9);
                 puttAdd = r.GetInt32(10);
-            }, Course.courseID, holeNumber);
+            }, Flow.courseID, holeNumber);
         SendHoleDetail();
     }
 
@@ -70,15 +70,6 @@ public partial class DBController
 
     public string GetGolferName(int golferID) => QueryText($"SELECT golfer_name FROM {FieldTable} WHERE golfer_id = $p0", "", golferID);
 
-    /// <summary>The best running score of the field; 100 when no row comes back.</summary>
-    public int GetBestScore()
-    {
-        int best = 100;
-        using var c = OpenConnection();
-        ReadRows(c, $"SELECT MIN({ScoreColumn}) FROM {FieldTable}", r => { if (!r.IsDBNull(0)) best = r.GetInt32(0); });
-        return best;
-    }
-
     // ---- playoffs ------------------------------------------------------------------------------
 
     public void SetPlayoff(int isplayoff) => Execute("UPDATE playerholder SET p_playoff = $p0 WHERE p_id = $p1", isplayoff, EventSlot);
@@ -92,7 +83,7 @@ public partial class DBController
     /// <summary>Rebuilds the playoff list of a continued playoff: the golfer, then every flagged computer golfer.</summary>
     public void LoadGolfersInPlayoff()
     {
-        var cc = Course;
+        var cc = Flow;
         var names = CourseController.NewNames();
         var scores = Enumerable.Repeat(2000, 20).ToArray();
         names[0] = Hub.Player_Name + "|0";

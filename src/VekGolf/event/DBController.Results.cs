@@ -27,7 +27,7 @@ public partial class DBController
     {
         int n = EventSlot;
         var hub = Hub;
-        var cc = Course;
+        var cc = Flow;
         long lifetime = 0;
         using (var c = OpenConnection())
         {

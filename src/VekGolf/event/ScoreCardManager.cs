@@ -64,7 +64,8 @@ public partial class ScoreCardManager : Behaviour
         CourseControl = DBControl = GMControl = SceneObject.Find("GameController");
         var cc = CC;
         PlayoffComplete = cc.IsPlayoffDone;
-        // 3: the skill credits of the last shot are stored here (DBController.HoleRewards) once they exist.
+        // 3
+        DB.HoleRewards();
         // 4
         SponsorHatSC = SceneObject.Find("SponsorHatSC");
         SponsorShirtSC = SceneObject.Find("SponsorShirtSC");
