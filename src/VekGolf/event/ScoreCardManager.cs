@@ -255,10 +255,23 @@ public partial class ScoreCardManager : Behaviour
                 next++;
             }
         }
+        MarkGolferRow(Array.IndexOf(Leader_Name, Player_Name_Full));
         SetText(PlayerName, string.Join("\n", names));
         SetText(PlayerScore, string.Join("\n", scores));
         SetText(PlayerPosition, string.Join("\n", positions));
         return (tied, golferTied);
+    }
+
+    /// <summary>The lit line under the golfer's own entry of the board, one line high.</summary>
+    public const string GolferRowName = "LeaderboardYou";
+
+    private static void MarkGolferRow(int index)
+    {
+        var row = SceneObject.Find(GolferRowName);
+        var rt = row?.GetComponent<RectTransform>();
+        if (row == null || rt == null) return;
+        row.SetActive(index >= 0);
+        rt.AnchoredPosition = new System.Numerics.Vector2(rt.AnchoredPosition.X, -Math.Max(index, 0) * rt.SizeDelta.Y);
     }
 
     /// <summary>The main button: the next hole (with the advert break after holes 3 and 6), or the event's results.</summary>

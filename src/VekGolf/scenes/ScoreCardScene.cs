@@ -54,18 +54,20 @@ public static class ScoreCardScene
         }
     }
 
-    /// <summary>The leaderboard: place, name and score columns, one line per member of the field.</summary>
+    /// <summary>The leaderboard: place, name and score columns, one line per member of the field, the golfer's line lit.</summary>
     private static void Board(SceneObject canvas)
     {
-        const float line = UiStyle.BoardLineSize, rows = 20, top = 100;
-        var panel = Ui.Panel(canvas, "Leaderboard", Layout.TopRight(-60, -36, 740, top + rows * line + 40), outline: true).SceneObject;
+        const float pitch = UiStyle.BoardLinePitch, rows = 20, top = 100;
+        var panel = Ui.Panel(canvas, "Leaderboard", Layout.TopRight(-60, -36, 740, top + rows * pitch + 30), outline: true).SceneObject;
         var header = Ui.Panel(panel, "LeaderboardHeader", Layout.Row(0, 84), UiStyle.CardHeader).SceneObject;
         Ui.Text(header, "LeaderboardTitle", "LEADERBOARD", Layout.Fill(10), UiStyle.LargeSize, color: UiStyle.Accent, bold: true);
+        var lines = Ui.Group(panel, "LeaderboardRows", Layout.Row(top, rows * pitch, 16));
         for (int i = 0; i < rows; i += 2)
-            Ui.Panel(panel, $"LeaderboardStripe{i / 2 + 1}", Layout.Row(top + i * line, line, 16), UiStyle.RowStripe, ImageShape.Rectangle).RaycastTarget = false;
-        Column(panel, "GolferPosition", Layout.TopLeft(30, -top, 110, rows * line), TextAlign.TopLeft, UiStyle.TextMuted);
-        Column(panel, "GolferName", Layout.TopLeft(150, -top, 440, rows * line), TextAlign.TopLeft, UiStyle.Text);
-        Column(panel, "GolferScore", Layout.TopRight(-30, -top, 110, rows * line), TextAlign.TopRight, UiStyle.Accent);
+            Ui.Panel(lines, $"LeaderboardStripe{i / 2 + 1}", Layout.Row(i * pitch, pitch), UiStyle.RowStripe, ImageShape.Rectangle).RaycastTarget = false;
+        Ui.Panel(lines, ScoreCardManager.GolferRowName, Layout.Row(0, pitch), UiStyle.RowYou, ImageShape.Rectangle).RaycastTarget = false;
+        Column(lines, "GolferPosition", Layout.TopLeft(14, 0, 110, rows * pitch), TextAlign.TopLeft, UiStyle.TextMuted);
+        Column(lines, "GolferName", Layout.TopLeft(134, 0, 440, rows * pitch), TextAlign.TopLeft, UiStyle.Text);
+        Column(lines, "GolferScore", Layout.TopRight(-14, 0, 110, rows * pitch), TextAlign.TopRight, UiStyle.Accent);
     }
 
     private static void Column(SceneObject parent, string name, Layout layout, TextAlign align, Color color)
@@ -80,7 +82,7 @@ public static class ScoreCardScene
     {
         var panel = Ui.Panel(canvas, "CardContainer", Layout.TopLeft(60, -180, 1000, 640), outline: true).SceneObject;
         Ui.Text(panel, "CardTitle", "YOUR CARD", Layout.Top(0, -24, 900, 64), UiStyle.LargeSize, color: UiStyle.Accent, bold: true);
-        const float cell = 96, left = 170, rowH = 110;
+        const float cell = 88, left = 170, rowH = 110;
         string[] rows = ["HOLE", "PAR", "SCORE"];
         for (int r = 0; r < rows.Length; r++)
         {
@@ -99,7 +101,7 @@ public static class ScoreCardScene
                 }
             }
         }
-        Ui.Text(panel, "CardKey", "double circle: eagle or better    circle: birdie    square: bogey    filled square: double bogey or worse",
+        Ui.Text(panel, "CardKey", "gold circle: eagle or better    red circle: birdie    square: bogey    filled square: double bogey or worse",
             Layout.Bottom(0, 24, 940, 90), UiStyle.SmallSize * 0.8f, color: UiStyle.TextMuted);
     }
 

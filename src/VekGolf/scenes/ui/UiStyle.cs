@@ -50,6 +50,7 @@ public static class UiStyle
         Color.FromHex("3E8E5A"), Color.FromHex("2F7391"), Color.FromHex("B08A3C"), Color.FromHex("C9A66B"), Color.FromHex("5E7F3A"),
     ];
     public static readonly Color RowStripe = Color.FromHex("FFFFFF12");
+    public static readonly Color RowYou = Color.FromHex("F2C94C38");
     public static readonly Color CardHeader = Color.FromHex("0A1F15F0");
     public static readonly Color MarkEagle = Color.FromHex("F2C94C");
     public static readonly Color MarkBirdie = Color.FromHex("E0664F");
@@ -66,7 +67,9 @@ public static class UiStyle
     public const float CaptionSize = 24;
     public const float FigureSize = 40;
     /// <summary>One line of the scorecard's leaderboard: twenty lines fit the board at a glance.</summary>
-    public const float BoardLineSize = 36;
+    public const float BoardLineSize = 32;
+    /// <summary>The distance between two lines of one label (line height as a part of the font size is 1.1).</summary>
+    public const float BoardLinePitch = BoardLineSize * 1.1f;
 
     public const float Radius = 24;
     public const float ButtonRadius = 18;
