@@ -102,4 +102,34 @@ public class EventFlowTests
         Assert.Equal("PlayerMenu", g.Scene);
         Assert.Equal(0L, g.Long("SELECT p_course FROM playerholder WHERE p_id = 1"));
     }
+
+    [Fact]
+    public void A_hole_scene_shows_the_par_and_number_of_the_hole_in_play()
+    {
+        using var g = new EventGame();
+        g.Game.Engine.Scenes.Register("PondRun_003", _ =>
+        {
+            var canvas = VekGolf.Scenes.Ui.Canvas("HoleCanvas");
+            VekGolf.Scenes.Ui.Text(canvas, "ParText", "", VekGolf.Scenes.Layout.Center(0, 0, 100, 50));
+            VekGolf.Scenes.Ui.Text(canvas, "HoleNumText", "", VekGolf.Scenes.Layout.Center(0, 60, 100, 50));
+        });
+        g.Start(2);
+        g.CC.onHole = 2;
+        g.CC.InitNextHole();
+        g.Frames(3);
+        Assert.Equal("PondRun_003", g.Scene);
+        Assert.Equal((g.CC.CC_parHolder[3].ToString(), "3"), (g.Text("ParText"), g.Text("HoleNumText")));
+    }
+
+    [Fact]
+    public void The_golfers_own_line_of_the_board_is_lit()
+    {
+        using var g = new EventGame();
+        g.Game.Exec("UPDATE golfers_am SET golfer_current_score_p1 = -2 WHERE golfer_id <= 4");
+        g.Game.Exec("UPDATE playerholder SET p_course = 1, p_hole = 1, p_stroke = 1, p_score1 = 4 WHERE p_id = 1");
+        g.Continue();
+        Assert.Equal("Ada O'Neil", g.Text("GolferName").Split('\n')[4]);
+        var row = VekGolf.Platform.SceneObject.Find(ScoreCardManager.GolferRowName)!.GetComponent<VekGolf.Platform.RectTransform>()!;
+        Assert.Equal(-4 * row.SizeDelta.Y, row.AnchoredPosition.Y, 3);
+    }
 }
