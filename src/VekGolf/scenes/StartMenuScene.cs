@@ -130,11 +130,11 @@ public static class StartMenuScene
         row.OutlineWidth = 1.5f;
         var o = row.SceneObject;
         Ui.Text(o, "RetiredName", "", Layout.At(new(0, 0.5f), 40, 0, 520, 110), UiStyle.LargeSize, TextAlign.Left, bold: true);
-        (string caption, float x)[] figures = [("EARNINGS", 640), ("PRO WINS", 930), ("CHAMPIONSHIPS", 1150)];
+        (string caption, float x)[] figures = [("EARNINGS", 600), ("PRO WINS", 860), ("CHAMPIONSHIPS", 1060)];
         foreach (var (caption, x) in figures)
         {
-            Ui.Text(o, "RetiredCaption", caption, Layout.At(new(0, 0.5f), x, 30, 260, 40), UiStyle.SmallSize * 0.8f, TextAlign.Left, UiStyle.Accent, bold: true);
-            Ui.Text(o, "RetiredFigure", "", Layout.At(new(0, 0.5f), x, -22, 260, 56), UiStyle.BodySize, TextAlign.Left);
+            Ui.Text(o, "RetiredCaption", caption, Layout.At(new(0, 0.5f), x, 30, 240, 40), UiStyle.SmallSize * 0.8f, TextAlign.Left, UiStyle.Accent, bold: true);
+            Ui.Text(o, "RetiredFigure", "", Layout.At(new(0, 0.5f), x, -22, 240, 56), UiStyle.BodySize, TextAlign.Left);
         }
         return o;
     }

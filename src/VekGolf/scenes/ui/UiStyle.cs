@@ -10,6 +10,9 @@ public static class UiStyle
     public static readonly Color BackgroundBottom = Color.FromHex("0B2E1E");
     public static readonly Color Panel = Color.FromHex("0E2A1DE6");
     public static readonly Color PanelLight = Color.FromHex("1A3F2CF0");
+    /// <summary>Panels over a shaded screen are opaque, so the screen below does not show through the text.</summary>
+    public static readonly Color PanelSolid = Color.FromHex("17392A");
+    public static readonly Color PanelSolidBottom = Color.FromHex("0E2619");
     public static readonly Color PanelOutline = Color.FromHex("E8C25A");
     public static readonly Color Accent = Color.FromHex("F2C94C");
     public static readonly Color AccentDark = Color.FromHex("C99A1E");
