@@ -74,6 +74,13 @@ public static class Ui
             Shape = ImageShape.Rounded,
             CornerRadius = UiStyle.ButtonRadius,
         });
+        if (style == ButtonStyle.Secondary)
+        {
+            // Keeps green buttons apart from green backdrops.
+            var face = o.GetComponent<Image>()!;
+            face.OutlineColor = UiStyle.ButtonOutline;
+            face.OutlineWidth = UiStyle.OutlineWidth;
+        }
         var button = o.AddComponent<Button>();
         if (caption.Length > 0)
             Text(o, name + "Text", caption, Layout.Fill(12), fontSize, TextAlign.Center, text, bold: true);

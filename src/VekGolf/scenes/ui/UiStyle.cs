@@ -23,6 +23,7 @@ public static class UiStyle
     public static readonly Color ButtonPrimaryBottom = Color.FromHex("D9A520");
     public static readonly Color ButtonSecondary = Color.FromHex("2E7D52");
     public static readonly Color ButtonSecondaryBottom = Color.FromHex("1F5C3B");
+    public static readonly Color ButtonOutline = Color.FromHex("FBF7EC66");
     public static readonly Color Danger = Color.FromHex("C8463D");
     public static readonly Color Shade = Color.FromHex("000000A8");
     public static readonly Color Warning = Color.FromHex("FF8A7A");

@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+
+namespace VekGolf.Platform.Desktop;
+
+/// <summary>
+/// Runs the engine in a resizable raylib window at 60 frames a second: reads the mouse and keys, lets a
+/// script overwrite them, runs the frame with the real frame time, and draws the 3D view and the UI.
+/// F11 switches between the window and borderless full screen.
+/// </summary>
+public sealed class DesktopHost : IHost
+{
+    public const int MinWidth = 640, MinHeight = 360;
+
+    private readonly RawInput raw = new();
+    private readonly TextureCache textures = new();
+    private readonly FontSet fonts;
+    private readonly SceneRenderer scene;
+    private readonly UiRenderer ui;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly HashSet<string> reportedFailures = new();
+    private double lastFrameStart = -1, lastWork;
+    private bool disposed;
+
+    public DesktopHost(GameEngine engine, int width = 1280, int height = 720, string title = "VekGolf")
+    {
+        Engine = engine;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Math.Max(MinWidth, width), Math.Max(MinHeight, height), title);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        // Escape belongs to the game (it closes panels), not to raylib's quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        TargetFps = 60;
+        fonts = new FontSet(engine.Paths.Asset("fonts"), engine.Log);
+        scene = new SceneRenderer(engine.Log, textures);
+        ui = new UiRenderer(fonts, textures, engine.Log);
+        engine.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        engine.Log.Info($"desktop: window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {Rlgl.GetVersion()}");
+    }
+
+    public GameEngine Engine { get; }
+    public bool ShouldClose => disposed || Raylib.WindowShouldClose() || Engine.System.QuitRequested;
+    public float LastFrameTime { get; private set; }
+    public bool CanScreenshot => true;
+    public FrameStats Stats { get; } = new();
+    public int TrianglesDrawn => scene.TrianglesDrawn;
+    public int MeshesCulled => scene.MeshesCulled;
+
+    /// <summary>Frames a second the window waits for; 0 runs as fast as it can (for measuring).</summary>
+    public int TargetFps
+    {
+        get;
+        set { field = value; Raylib.SetTargetFPS(value); }
+    }
+
+    public void Step(Action<RawInput>? inject = null)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Engine.ScreenSize = new Vector2(w, h);
+
+        // A frame lasts from one frame's start to the next: its work plus the wait for the display.
+        double now = clock.Elapsed.TotalSeconds;
+        float dt = lastFrameStart < 0 ? 1f / 60f : (float)(now - lastFrameStart);
+        if (lastFrameStart >= 0) Stats.Add(now - lastFrameStart, lastWork);
+        lastFrameStart = now;
+        LastFrameTime = dt;
+        double workStart = now;
+
+        DesktopInput.Read(raw, h);
+        inject?.Invoke(raw);
+        Engine.Frame(dt, raw);
+
+        Raylib.BeginDrawing();
+        DrawAll(w, h);
+        double workEnd = clock.Elapsed.TotalSeconds;
+        Raylib.EndDrawing();
+
+        lastWork = workEnd - workStart;
+    }
+
+    private void DrawAll(int w, int h)
+    {
+        Engine.MakeCurrent();
+        try { scene.Draw(Engine, w, h); }
+        catch (Exception e) { ReportOnce("draw 3D", e); }
+        try { ui.Draw(Engine, w, h); }
+        catch (Exception e) { ReportOnce("draw UI", e); }
+        textures.EndFrame();
+    }
+
+    /// <summary>A failure that repeats every frame is reported the first time only.</summary>
+    private void ReportOnce(string operation, Exception e)
+    {
+        if (reportedFailures.Add($"{operation}: {e.GetType().Name}: {e.Message}")) Engine.ReportError(operation, e);
+    }
+
+    /// <summary>Draws the current state once more and saves that picture as PNG.</summary>
+    public void Screenshot(string path)
+    {
+        string full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        DrawAll(w, h);
+        Rlgl.DrawRenderBatchActive();
+        // Read before the buffers swap: what the back buffer holds afterwards is undefined.
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        // The time spent saving is neither game time nor a frame.
+        if (lastFrameStart >= 0) lastFrameStart = clock.Elapsed.TotalSeconds - 1.0 / 60;
+        if (!ok) throw new IOException($"could not write the screenshot {full}");
+        Engine.Log.Info($"desktop: screenshot {full} ({w}x{h})");
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Engine.Log.Info(Stats.Summary());
+        scene.Dispose();
+        textures.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,68 @@
+using Raylib_cs;
+
+namespace VekGolf.Platform.Desktop;
+
+/// <summary>
+/// The UI font, regular and bold, rasterised at a few pixel sizes on first use. Text is drawn from the
+/// smallest atlas at least as large as it (bilinear), so it stays crisp from 720p to 1080p and above.
+/// </summary>
+public sealed class FontSet : IDisposable
+{
+    public static readonly int[] AtlasSizes = [16, 24, 32, 48, 64, 96, 128];
+
+    private readonly string regularPath, boldPath;
+    private readonly Dictionary<(bool bold, int size), Font> loaded = new();
+    private readonly int[] codepoints = Codepoints();
+    private readonly GameLog? log;
+
+    public FontSet(string fontsDir, GameLog? log)
+    {
+        regularPath = Path.Combine(fontsDir, "DejaVuSans.ttf");
+        boldPath = Path.Combine(fontsDir, "DejaVuSans-Bold.ttf");
+        this.log = log;
+        if (!File.Exists(regularPath)) log?.Warn($"desktop: font {regularPath} missing; raylib's built-in font is used");
+    }
+
+    /// <summary>The atlas size chosen for text of <paramref name="pixelSize"/> pixels.</summary>
+    public static int AtlasFor(float pixelSize)
+    {
+        foreach (int s in AtlasSizes)
+            if (s >= pixelSize) return s;
+        return AtlasSizes[^1];
+    }
+
+    public Font Get(bool bold, float pixelSize)
+    {
+        int size = AtlasFor(pixelSize);
+        if (loaded.TryGetValue((bold, size), out var font)) return font;
+        string path = bold && File.Exists(boldPath) ? boldPath : regularPath;
+        font = File.Exists(path) ? Raylib.LoadFontEx(path, size, codepoints, codepoints.Length) : Raylib.GetFontDefault();
+        if (!Raylib.IsFontValid(font))
+        {
+            log?.Warn($"desktop: font {path} at {size} px did not load; raylib's built-in font is used");
+            font = Raylib.GetFontDefault();
+        }
+        else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        loaded[(bold, size)] = font;
+        return font;
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and the punctuation and symbols a game's texts use.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x2605, 0x2713, 0x2715]);
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        var builtIn = Raylib.GetFontDefault().Texture.Id;
+        foreach (var f in loaded.Values)
+            if (f.Texture.Id != builtIn) Raylib.UnloadFont(f);
+        loaded.Clear();
+    }
+}

@@ -1,0 +1,27 @@
+using Raylib_cs;
+
+namespace VekGolf.Platform.Desktop;
+
+/// <summary>
+/// Triangles through raylib's immediate-mode batch. The batch keeps a texture reliably only for quads
+/// (a new triangle draw resets it to the default texture), so, as raylib's own shapes do, each
+/// triangle goes in as a quad whose last corner repeats.
+/// </summary>
+public static class RlglTriangles
+{
+    private const int RlQuads = 7;
+
+    /// <summary>Starts a run of <paramref name="triangles"/> triangles with a texture (0: plain colour).</summary>
+    public static void Begin(uint texture, int triangles)
+    {
+        Rlgl.CheckRenderBatchLimit(triangles * 4);
+        Rlgl.SetTexture(texture == 0 ? Rlgl.GetTextureIdDefault() : texture);
+        Rlgl.Begin(RlQuads);
+    }
+
+    public static void End()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+}

@@ -1,0 +1,93 @@
+using Raylib_cs;
+
+namespace VekGolf.Platform.Desktop;
+
+/// <summary>
+/// GPU copies of the game's pictures, uploaded top row first (the game keeps row 0 at the bottom),
+/// refreshed when a picture's version changes and released when unused for a while.
+/// </summary>
+public sealed unsafe class TextureCache : IDisposable
+{
+    private const int ReleaseAfterFrames = 600;
+
+    private sealed class Uploaded
+    {
+        public Texture2D Gpu;
+        public int Version;
+        public long LastUsed;
+    }
+
+    private readonly Dictionary<Texture, Uploaded> uploaded = new(ReferenceEqualityComparer.Instance);
+    private long frame;
+
+    public Texture2D Get(Texture texture)
+    {
+        if (uploaded.TryGetValue(texture, out var u))
+        {
+            u.LastUsed = frame;
+            if (u.Version != texture.Version)
+            {
+                byte[] px = TopDownBytes(texture);
+                fixed (byte* p = px) Raylib.UpdateTexture(u.Gpu, p);
+                u.Version = texture.Version;
+            }
+            return u.Gpu;
+        }
+        u = new Uploaded { Version = texture.Version, LastUsed = frame };
+        byte[] bytes = TopDownBytes(texture);
+        fixed (byte* p = bytes)
+        {
+            var image = new Raylib_cs.Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            u.Gpu = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(u.Gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(u.Gpu, TextureWrap.Clamp);
+        uploaded[texture] = u;
+        texture.BackendData = u;
+        return u.Gpu;
+    }
+
+    /// <summary>RGBA bytes with the top row first.</summary>
+    public static byte[] TopDownBytes(Texture texture)
+    {
+        int w = texture.Width, h = texture.Height;
+        var bytes = new byte[w * h * 4];
+        var px = texture.Pixels;
+        for (int y = 0; y < h; y++)
+        {
+            int src = (h - 1 - y) * w, dst = y * w * 4;
+            for (int x = 0; x < w; x++)
+            {
+                uint p = px[src + x];
+                bytes[dst++] = (byte)(p >> 24);
+                bytes[dst++] = (byte)(p >> 16);
+                bytes[dst++] = (byte)(p >> 8);
+                bytes[dst++] = (byte)p;
+            }
+        }
+        return bytes;
+    }
+
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 120 != 0) return;
+        foreach (var t in uploaded.Where(kv => frame - kv.Value.LastUsed > ReleaseAfterFrames).Select(kv => kv.Key).ToList())
+        {
+            var u = uploaded[t];
+            Raylib.UnloadTexture(u.Gpu);
+            uploaded.Remove(t);
+            if (t.BackendData == u) t.BackendData = null;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var (t, u) in uploaded)
+        {
+            Raylib.UnloadTexture(u.Gpu);
+            if (t.BackendData == u) t.BackendData = null;
+        }
+        uploaded.Clear();
+    }
+}

@@ -1,0 +1,250 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace VekGolf.Platform.Desktop;
+
+/// <summary>
+/// Draws the widgets of <see cref="UISystem.DrawList"/> back to front over the 3D view: images (shapes,
+/// gradients, textures, fill amounts, outlines, button tints), labels in the UI font, the caret of the
+/// focused input field, and the engine's short message as a banner at the top.
+/// </summary>
+public sealed class UiRenderer
+{
+    private static readonly Color BannerColor = new(0.72f, 0.14f, 0.12f, 0.94f);
+
+    private readonly FontSet fonts;
+    private readonly TextureCache textures;
+    private readonly GameLog? log;
+    private readonly HashSet<object> reported = new(ReferenceEqualityComparer.Instance);
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Label, CachedLayout> layouts = new();
+    private float screenHeight;
+    private double time;
+
+    public UiRenderer(FontSet fonts, TextureCache textures, GameLog? log)
+    {
+        this.fonts = fonts;
+        this.textures = textures;
+        this.log = log;
+    }
+
+    public int WidgetsDrawn { get; private set; }
+
+    public void Draw(GameEngine engine, int width, int height)
+    {
+        screenHeight = height;
+        time = engine.Time.UnscaledTime;
+        WidgetsDrawn = 0;
+        Rlgl.DisableBackfaceCulling();
+        Rect? clip = null;
+        foreach (var (g, itemClip) in engine.Ui.DrawList())
+        {
+            if (itemClip != clip)
+            {
+                Rlgl.DrawRenderBatchActive();
+                if (itemClip is { } c)
+                    Raylib.BeginScissorMode((int)MathF.Floor(c.X), (int)MathF.Floor(height - c.Y - c.Height), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+                else Raylib.EndScissorMode();
+                clip = itemClip;
+            }
+            try
+            {
+                if (g is Image img) DrawImage(img);
+                else if (g is Label label) DrawLabel(label, engine);
+                WidgetsDrawn++;
+            }
+            catch (Exception e)
+            {
+                if (reported.Add(g)) log?.Error($"desktop: drawing {g.GetType().Name} of '{g.Name}'", e);
+            }
+        }
+        if (clip != null) Raylib.EndScissorMode();
+        if (engine.ErrorMessage != null && engine.Time.UnscaledTime < engine.ErrorUntil) DrawBanner(engine.ErrorMessage, width, height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawImage(Image img)
+    {
+        var rt = img.SceneObject.GetComponent<RectTransform>();
+        if (rt == null) return;
+        Matrix3x2 m = rt.ToScreen;
+        Rect r = rt.LocalRect;
+        if (img.PreserveAspect && img.Texture is { Height: > 0 } pt) r = ImageShapes.FitAspect(r, pt.Width / (float)pt.Height);
+        Color tint = Color.White;
+        if (img.GetComponent<Button>() is { } b) tint = (b.NormalColor ?? Color.White) * b.CurrentTint;
+        Color top = img.Color * tint, bottom = (img.BottomColor ?? img.Color) * tint;
+
+        var fan = ImageShapes.Fill(r, img.Shape, img.CornerRadius, img.FillMethod, img.FillAmount);
+        if (fan.TriangleCount > 0 && (top.A > 0 || bottom.A > 0))
+        {
+            uint tex = img.Texture != null ? textures.Get(img.Texture).Id : 0;
+            RlglTriangles.Begin(tex, fan.TriangleCount);
+            int n = fan.Ring.Count;
+            for (int i = 0; i < fan.TriangleCount; i++)
+            {
+                Corner(fan.Center, r, m, top, bottom);
+                Corner(fan.Ring[i], r, m, top, bottom);
+                Corner(fan.Ring[(i + 1) % n], r, m, top, bottom);
+                Corner(fan.Ring[(i + 1) % n], r, m, top, bottom);
+            }
+            RlglTriangles.End();
+        }
+        if (img.OutlineWidth > 0 && img.OutlineColor.A > 0)
+        {
+            var (outer, inner) = ImageShapes.Outline(rt.LocalRect, img.Shape, img.CornerRadius, img.OutlineWidth);
+            Band(outer, inner, m, img.OutlineColor);
+        }
+    }
+
+    /// <summary>One vertex of an image: colour by height for the gradient, texture coordinate by position.</summary>
+    private void Corner(Vector2 local, Rect r, Matrix3x2 m, Color top, Color bottom)
+    {
+        float u = r.Width > 0 ? (local.X - r.X) / r.Width : 0, v = r.Height > 0 ? (local.Y - r.Y) / r.Height : 0;
+        var c = RaylibFrame.Color(Color.Lerp(bottom, top, v));
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, 1 - v);
+        Vertex(local, m);
+    }
+
+    private void Vertex(Vector2 local, Matrix3x2 m)
+    {
+        Vector2 p = Vector2.Transform(local, m);
+        Rlgl.Vertex2f(p.X, RaylibFrame.ScreenY(p.Y, screenHeight));
+    }
+
+    /// <summary>The strip between two boundaries of the same point count.</summary>
+    private void Band(List<Vector2> outer, List<Vector2> inner, Matrix3x2 m, Color color)
+    {
+        var c = RaylibFrame.Color(color);
+        int n = outer.Count;
+        RlglTriangles.Begin(0, n * 2);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            Vertex(outer[i], m); Vertex(inner[i], m); Vertex(inner[j], m); Vertex(outer[j], m);
+        }
+        RlglTriangles.End();
+    }
+
+    private void Quad(Vector2 min, Vector2 max, Matrix3x2 m, Color color)
+    {
+        var c = RaylibFrame.Color(color);
+        RlglTriangles.Begin(0, 1);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Vertex(min, m); Vertex(new Vector2(max.X, min.Y), m); Vertex(max, m); Vertex(new Vector2(min.X, max.Y), m);
+        RlglTriangles.End();
+    }
+
+    private void DrawLabel(Label label, GameEngine engine)
+    {
+        var rt = label.SceneObject.GetComponent<RectTransform>();
+        if (rt == null) return;
+        string text = label.Text;
+        InputField? field = FieldOf(label);
+        bool caret = false;
+        if (field != null)
+        {
+            if (field.Placeholder == label)
+            {
+                if (field.Text.Length > 0) return;
+            }
+            else
+            {
+                text = field.Text;
+                caret = field.IsFocused && time % 1.0 < 0.55;
+            }
+        }
+        Matrix3x2 m = rt.ToScreen;
+        float scale = new Vector2(m.M11, m.M12).Length();
+        if (scale <= 1e-6f) return;
+        Rect r = rt.LocalRect;
+        var block = LayoutOf(label, text, r, scale);
+        if (label.Shadow)
+        {
+            Vector2 offset = new(block.Size * 0.05f, -block.Size * 0.05f);
+            DrawBlock(block, m, offset, scale, label.Bold, new Color(0, 0, 0, 0.55f * label.Color.A));
+        }
+        DrawBlock(block, m, Vector2.Zero, scale, label.Bold, label.Color);
+        if (caret) DrawCaret(block, field!, m, scale, label.Bold, label.Color);
+    }
+
+    private TextBlock Layout(string text, float size, Rect r, TextAlign align, bool wrap, bool shrink, bool bold, float scale) =>
+        TextLayout.Layout(text, size, r, align, wrap, shrink, (s, sz) => Measure(s, sz * scale, bold) / scale);
+
+    private sealed record LayoutKey(string Text, float Size, Rect Rect, TextAlign Align, bool Wrap, bool Shrink, bool Bold, float Scale);
+
+    private sealed class CachedLayout
+    {
+        public LayoutKey? Key;
+        public TextBlock? Block;
+    }
+
+    /// <summary>A label's layout, kept until its text, size or rectangle changes (measuring every frame adds up).</summary>
+    private TextBlock LayoutOf(Label label, string text, Rect r, float scale)
+    {
+        var key = new LayoutKey(text, label.FontSize, r, label.Alignment, label.Wrap, label.ShrinkToFit, label.Bold, scale);
+        var cached = layouts.GetOrCreateValue(label);
+        if (cached.Block == null || cached.Key != key)
+        {
+            cached.Block = Layout(text, label.FontSize, r, label.Alignment, label.Wrap, label.ShrinkToFit, label.Bold, scale);
+            cached.Key = key;
+        }
+        return cached.Block;
+    }
+
+    private float Measure(string s, float pixelSize, bool bold) =>
+        Raylib.MeasureTextEx(fonts.Get(bold, pixelSize), s, pixelSize, 0).X;
+
+    private void DrawBlock(TextBlock block, Matrix3x2 m, Vector2 offset, float scale, bool bold, Color color)
+    {
+        float px = block.Size * scale;
+        var font = fonts.Get(bold, px);
+        var c = RaylibFrame.Color(color);
+        float rotation = -MathF.Atan2(m.M12, m.M11) * Mathx.Rad2Deg;
+        float glyphTop = (block.LineHeight - block.Size) / 2;
+        foreach (var line in block.Lines)
+        {
+            if (line.Text.Length == 0) continue;
+            Vector2 p = Vector2.Transform(new Vector2(line.X, line.Top - glyphTop) + offset, m);
+            var at = new Vector2(p.X, RaylibFrame.ScreenY(p.Y, screenHeight));
+            // Upright text on whole pixels keeps the glyphs sharp.
+            if (MathF.Abs(rotation) < 0.01f) at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+            Raylib.DrawTextPro(font, line.Text, at, Vector2.Zero, rotation, px, 0, c);
+        }
+    }
+
+    private void DrawCaret(TextBlock block, InputField field, Matrix3x2 m, float scale, bool bold, Color color)
+    {
+        int caret = Math.Clamp(field.CaretPosition, 0, field.Text.Length);
+        TextLine line = block.Lines[^1];
+        foreach (var l in block.Lines)
+            if (caret <= l.Start + l.Text.Length) { line = l; break; }
+        int upTo = Math.Clamp(caret - line.Start, 0, line.Text.Length);
+        // A hair after the glyph, so the caret does not touch a letter's overhang.
+        float x = line.X + (upTo > 0 ? Measure(line.Text[..upTo], block.Size * scale, bold) / scale : 0) + block.Size * 0.03f;
+        float w = MathF.Max(2f / scale, block.Size * 0.07f);
+        float top = line.Top - (block.LineHeight - block.Size) / 2;
+        Quad(new Vector2(x, top - block.Size), new Vector2(x + w, top), m, color);
+    }
+
+    /// <summary>The input field whose text or placeholder this label is.</summary>
+    private static InputField? FieldOf(Label label)
+    {
+        for (var t = label.Transform; t != null; t = t.Parent)
+            foreach (var f in t.SceneObject.GetComponents<InputField>())
+                if (f.TextLabel == label || f.Placeholder == label) return f;
+        return null;
+    }
+
+    private void DrawBanner(string message, int width, int height)
+    {
+        float k = Canvas.ScaleFor(new Vector2(width, height), 0.5f);
+        float h = 72 * k;
+        var m = Matrix3x2.Identity;
+        Quad(new Vector2(0, height - h), new Vector2(width, height), m, BannerColor);
+        var r = new Rect(24 * k, height - h, width - 48 * k, h);
+        var block = Layout(message, 30 * k, r, TextAlign.Center, true, true, true, 1f);
+        DrawBlock(block, m, Vector2.Zero, 1f, true, Color.White);
+    }
+}
