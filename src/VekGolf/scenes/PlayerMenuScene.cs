@@ -30,7 +30,6 @@ public static class PlayerMenuScene
         var canvas = Ui.Canvas("PlayerMenuCanvas");
         MenuBackdrop.Build(canvas);
 
-        Ui.Button(canvas, "BackToStartScreen", "BACK", Layout.TopLeft(40, -40, 240, 90)).Click += menu.BackToStartScreen;
         Ui.Button(canvas, "InfoButton", "INFO", Layout.TopRight(-330, -40, 240, 90)).Click += () => menu.ShowInformation(1);
         Ui.Button(canvas, "SettingsButton", "SETTINGS", Layout.TopRight(-40, -40, 270, 90)).Click += menu.ShowSettings;
 
@@ -54,6 +53,7 @@ public static class PlayerMenuScene
     private static void MenuContainer(SceneObject canvas, PlayerMenuController menu)
     {
         var c = Ui.Group(canvas, "PlayerMenuContainer", Layout.Fill());
+        Ui.Button(c, "BackToStartScreen", "BACK", Layout.TopLeft(40, -40, 240, 90)).Click += menu.BackToStartScreen;
         Ui.Text(c, "PlayerMenuPlayerName", "", Layout.Top(0, -36, 1200, 96), 76, bold: true, shadow: true);
         Ui.Text(c, "PlayerMenuPlayerLocation", "", Layout.Top(0, -134, 1100, 50), UiStyle.BodySize, color: UiStyle.TextMuted);
 
@@ -104,8 +104,8 @@ public static class PlayerMenuScene
     /// </summary>
     private static void SkillBar(SceneObject card, string name, string caption, int index)
     {
-        const float pip = 54, pipGap = 22, h = 120;
-        var bar = Ui.Group(card, name + "Bar", Layout.Top(0, -(FirstRow + index * (h + 10)), CardW - 72, h));
+        const float pip = 50, pipGap = 16, h = 116;
+        var bar = Ui.Group(card, name + "Bar", Layout.Top(0, -(FirstRow - 6 + index * (h + 8)), CardW - 72, h));
         Ui.Text(bar, name + "Caption", caption, Layout.TopLeft(0, 0, 260, 40), UiStyle.SmallSize, TextAlign.Left, bold: true);
         float PipX(int k) => (k - 1) * (pip + pipGap);
         for (int k = 1; k <= 5; k++)
@@ -115,7 +115,7 @@ public static class PlayerMenuScene
             slot.OutlineWidth = 2;
             slot.RaycastTarget = false;
         }
-        var track = Ui.Panel(bar, name + "MeterTrack", Layout.At(new(1, 1), 0, -56, 100, 30), UiStyle.MeterTrack);
+        var track = Ui.Panel(bar, name + "MeterTrack", Layout.At(new(1, 1), 0, -54, 150, 30), UiStyle.MeterTrack);
         track.CornerRadius = 15;
         track.RaycastTarget = false;
         var meter = Ui.Panel(track.SceneObject, name + "ProgressMeter", new Layout(Vector2.Zero, Vector2.One, new(0, 0.5f), Vector2.Zero, Vector2.Zero), UiStyle.MeterFill);
@@ -129,14 +129,16 @@ public static class PlayerMenuScene
             on.RaycastTarget = false;
             on.SceneObject.SetActive(false);
         }
-        Ui.Text(bar, name + "MeterCaption", "NEXT LEVEL", Layout.At(new(1, 1), 0, -92, 100, 26), 20, TextAlign.Center, UiStyle.TextMuted);
+        Ui.Text(bar, name + "MeterCaption", "NEXT LEVEL", Layout.At(new(1, 1), 0, -90, 150, 26), 20, TextAlign.Center, UiStyle.TextMuted);
     }
 
     // ---- the creation form ----------------------------------------------------------------------
 
     private static void Creator(SceneObject canvas, PlayerMenuController menu)
     {
-        var form = Ui.Panel(canvas, "PlayerMenuCreator", Layout.Center(0, -40, 1180, 820), UiStyle.PanelLight, outline: true);
+        var creator = Ui.Group(canvas, "PlayerMenuCreator", Layout.Fill());
+        Ui.Button(creator, "BackToStartScreenCreator", "BACK", Layout.TopLeft(40, -40, 240, 90)).Click += menu.BackToStartScreen;
+        var form = Ui.Panel(creator, "CreatorForm", Layout.Center(0, -30, 1180, 880), UiStyle.PanelLight, outline: true);
         form.BottomColor = UiStyle.Panel;
         var f = form.SceneObject;
         Ui.Text(f, "CreatorTitle", "CREATE A NEW GOLFER", Layout.Top(0, -40, 1000, 80), UiStyle.HeadingSize, color: UiStyle.Accent, bold: true);
@@ -154,10 +156,10 @@ public static class PlayerMenuScene
             Ui.Text(f, fields[i].name + "Caption", fields[i].caption, Layout.TopLeft(90, -top - 8, 330, 70), UiStyle.BodySize, TextAlign.Left, bold: true);
             Ui.Input(f, fields[i].name, fields[i].hint, Layout.TopRight(-90, -top, 640, 84), PlayerMenuController.FieldLimits[i]);
         }
-        var check = Ui.Text(f, "SpecialCharacterCheck", "", Layout.Top(0, -640, 1000, 50), UiStyle.BodySize, color: UiStyle.Warning, bold: true);
+        var check = Ui.Text(f, "SpecialCharacterCheck", "", Layout.Top(0, -650, 1000, 50), UiStyle.BodySize, color: UiStyle.Warning, bold: true);
         check.ShrinkToFit = true;
         Ui.Button(f, "CreateNewPlayer", "CREATE GOLFER", Layout.Bottom(0, 36, 520, 110), ButtonStyle.Primary).Click += menu.CreateNewPlayer;
-        f.SetActive(false);
+        creator.SetActive(false);
     }
 
     // ---- season standings -----------------------------------------------------------------------
@@ -165,7 +167,7 @@ public static class PlayerMenuScene
     private static void Standings(SceneObject canvas, PlayerMenuController menu)
     {
         var s = Ui.Group(canvas, "PlayerStatContainer", Layout.Fill());
-        Ui.Text(s, "StandingsTitle", "SEASON STANDINGS", Layout.Top(0, -36, 1200, 90), 70, bold: true, shadow: true);
+        Ui.Text(s, "StandingsTitle", "SEASON STANDINGS", Layout.Top(0, -36, 1000, 90), 70, bold: true, shadow: true);
         Ui.Text(s, "PlayerMenuSeasonNumber", "", Layout.Top(0, -128, 900, 50), UiStyle.BodySize, color: UiStyle.Accent, bold: true);
 
         var table = Ui.Panel(s, "StandingsTable", Layout.Center(-450, -40, 900, 780), UiStyle.PanelLight, outline: true).SceneObject;
@@ -178,9 +180,9 @@ public static class PlayerMenuScene
         Ui.Text(events, "EventsCaption", "EVENT", Layout.TopLeft(40, -24, 360, 40), UiStyle.CaptionSize, TextAlign.Left, UiStyle.Accent, bold: true);
         Ui.Text(events, "EventsFinishCaption", "FINISH", Layout.TopLeft(420, -24, 140, 40), UiStyle.CaptionSize, TextAlign.Left, UiStyle.Accent, bold: true);
         Ui.Text(events, "EventsEarnCaption", "EARNINGS", Layout.TopRight(-40, -24, 240, 40), UiStyle.CaptionSize, TextAlign.Right, UiStyle.Accent, bold: true);
-        ListLabel(events, "SeasonEventName", Layout.TopLeft(40, -72, 380, 660), TextAlign.TopLeft, 44);
-        ListLabel(events, "SeasonEventFinish", Layout.TopLeft(420, -72, 160, 660), TextAlign.TopLeft, 44);
-        ListLabel(events, "SeasonEventEarn", Layout.TopRight(-40, -72, 260, 660), TextAlign.TopRight, 44);
+        ListLabel(events, "SeasonEventName", Layout.TopLeft(40, -72, 380, 660), TextAlign.TopLeft, 38);
+        ListLabel(events, "SeasonEventFinish", Layout.TopLeft(420, -72, 160, 660), TextAlign.TopLeft, 38);
+        ListLabel(events, "SeasonEventEarn", Layout.TopRight(-40, -72, 260, 660), TextAlign.TopRight, 38);
 
         Ui.Button(s, "ShowSeasonStandings0", "BACK", Layout.Bottom(0, 14, 360, 84), ButtonStyle.Primary).Click += () => menu.ShowSeasonStandings(0);
         s.SetActive(false);
@@ -197,7 +199,7 @@ public static class PlayerMenuScene
     private static void Career(SceneObject canvas, PlayerMenuController menu)
     {
         var s = Ui.Group(canvas, "PlayerCareerStatContainer", Layout.Fill());
-        Ui.Text(s, "CareerTitle", "CAREER & COURSE TROPHIES", Layout.Top(0, -36, 1400, 90), 70, bold: true, shadow: true);
+        Ui.Text(s, "CareerTitle", "CAREER & TROPHIES", Layout.Top(0, -36, 1000, 90), 70, bold: true, shadow: true);
         Ui.Text(s, "CareerTrophyHint", "Best pro tour finish on each course", Layout.Top(0, -128, 1200, 46), UiStyle.SmallSize, color: UiStyle.TextMuted);
         string[] names = CourseNames();
         for (int c = 1; c <= 5; c++)

@@ -19,8 +19,8 @@ public static class SettingsMenuBuilder
         var settings = menu.AddComponent<SettingsController>();
 
         var shade = Ui.Panel(menu, "SettingsShade", Layout.Fill(), UiStyle.Shade, ImageShape.Rectangle).SceneObject;
-        var panel = Ui.Panel(shade, "SettingsPanel", Layout.Center(0, 0, 1240, 980), UiStyle.PanelLight, outline: true);
-        panel.BottomColor = UiStyle.Panel;
+        var panel = Ui.Panel(shade, "SettingsPanel", Layout.Center(0, 0, 1240, 980), UiStyle.PanelSolid, outline: true);
+        panel.BottomColor = UiStyle.PanelSolidBottom;
         var p = panel.SceneObject;
         Ui.Text(p, "SettingsTitle", "SETTINGS", Layout.Top(0, -36, 900, 80), UiStyle.HeadingSize, color: UiStyle.Accent, bold: true);
 

@@ -52,7 +52,7 @@ public static class StartMenuScene
     private static Button SlotCard(SceneObject canvas, int i)
     {
         var (buttonName, nameLabel, infoLabel) = Slots[i];
-        const float w = 520, h = 430, gap = 60;
+        const float w = 520, h = 460, gap = 60;
         float x = (i - 1) * (w + gap);
         var button = Ui.Button(canvas, buttonName, "", Layout.Center(x, -10, w, h));
         var card = button.SceneObject;
@@ -69,11 +69,11 @@ public static class StartMenuScene
         var ball = Ui.Panel(card, $"SlotBall{i + 1}", Layout.Top(0, -84, 96, 96), Color.FromHex("FFFFFF"), ImageShape.Ellipse);
         ball.BottomColor = Color.FromHex("D9DED8");
         ball.RaycastTarget = false;
-        Ui.Text(card, nameLabel, EmptySlotName, Layout.Center(0, -40, w - 50, 80), UiStyle.LargeSize, bold: true);
-        Ui.Text(card, infoLabel, EmptySlotInfo, Layout.Center(0, -118, w - 50, 60), UiStyle.SmallSize, color: UiStyle.TextMuted);
-        var play = Ui.Panel(card, $"SlotPlay{i + 1}", Layout.Bottom(0, 26, 220, 60), UiStyle.ButtonPrimary);
+        Ui.Text(card, nameLabel, EmptySlotName, Layout.Center(0, -25, w - 50, 80), UiStyle.LargeSize, bold: true);
+        Ui.Text(card, infoLabel, EmptySlotInfo, Layout.Center(0, -95, w - 50, 50), UiStyle.SmallSize, color: UiStyle.TextMuted);
+        var play = Ui.Panel(card, $"SlotPlay{i + 1}", Layout.Bottom(0, 24, 220, 58), UiStyle.ButtonPrimary);
         play.BottomColor = UiStyle.ButtonPrimaryBottom;
-        play.CornerRadius = 30;
+        play.CornerRadius = 29;
         play.RaycastTarget = false;
         Ui.Text(play.SceneObject, $"SlotPlayText{i + 1}", "OPEN", Layout.Fill(), UiStyle.SmallSize, color: UiStyle.TextDark, bold: true);
         return button;
@@ -130,11 +130,11 @@ public static class StartMenuScene
         row.OutlineWidth = 1.5f;
         var o = row.SceneObject;
         Ui.Text(o, "RetiredName", "", Layout.At(new(0, 0.5f), 40, 0, 520, 110), UiStyle.LargeSize, TextAlign.Left, bold: true);
-        (string caption, float x)[] figures = [("EARNINGS", 640), ("PRO WINS", 930), ("CHAMPIONSHIPS", 1150)];
+        (string caption, float x)[] figures = [("EARNINGS", 600), ("PRO WINS", 860), ("CHAMPIONSHIPS", 1060)];
         foreach (var (caption, x) in figures)
         {
-            Ui.Text(o, "RetiredCaption", caption, Layout.At(new(0, 0.5f), x, 30, 260, 40), UiStyle.SmallSize * 0.8f, TextAlign.Left, UiStyle.Accent, bold: true);
-            Ui.Text(o, "RetiredFigure", "", Layout.At(new(0, 0.5f), x, -22, 260, 56), UiStyle.BodySize, TextAlign.Left);
+            Ui.Text(o, "RetiredCaption", caption, Layout.At(new(0, 0.5f), x, 30, 240, 40), UiStyle.SmallSize * 0.8f, TextAlign.Left, UiStyle.Accent, bold: true);
+            Ui.Text(o, "RetiredFigure", "", Layout.At(new(0, 0.5f), x, -22, 240, 56), UiStyle.BodySize, TextAlign.Left);
         }
         return o;
     }

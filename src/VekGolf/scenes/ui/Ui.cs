@@ -74,6 +74,13 @@ public static class Ui
             Shape = ImageShape.Rounded,
             CornerRadius = UiStyle.ButtonRadius,
         });
+        if (style == ButtonStyle.Secondary)
+        {
+            // Keeps green buttons apart from green backdrops.
+            var face = o.GetComponent<Image>()!;
+            face.OutlineColor = UiStyle.ButtonOutline;
+            face.OutlineWidth = UiStyle.OutlineWidth;
+        }
         var button = o.AddComponent<Button>();
         if (caption.Length > 0)
             Text(o, name + "Text", caption, Layout.Fill(12), fontSize, TextAlign.Center, text, bold: true);
@@ -106,8 +113,9 @@ public static class Ui
     public static (SceneObject shade, SceneObject panel) Modal(SceneObject parent, string name, float w, float h)
     {
         var shade = Panel(parent, name, Layout.Fill(), UiStyle.Shade, ImageShape.Rectangle).SceneObject;
-        var panel = Panel(shade, name + "Panel", Layout.Center(0, 0, w, h), outline: true).SceneObject;
-        return (shade, panel);
+        var panel = Panel(shade, name + "Panel", Layout.Center(0, 0, w, h), UiStyle.PanelSolid, outline: true);
+        panel.BottomColor = UiStyle.PanelSolidBottom;
+        return (shade, panel.SceneObject);
     }
 
     /// <summary>A cup on a stand in one of the trophy colours, drawn from simple shapes.</summary>

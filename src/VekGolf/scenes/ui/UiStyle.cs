@@ -10,6 +10,9 @@ public static class UiStyle
     public static readonly Color BackgroundBottom = Color.FromHex("0B2E1E");
     public static readonly Color Panel = Color.FromHex("0E2A1DE6");
     public static readonly Color PanelLight = Color.FromHex("1A3F2CF0");
+    /// <summary>Panels over a shaded screen are opaque, so the screen below does not show through the text.</summary>
+    public static readonly Color PanelSolid = Color.FromHex("17392A");
+    public static readonly Color PanelSolidBottom = Color.FromHex("0E2619");
     public static readonly Color PanelOutline = Color.FromHex("E8C25A");
     public static readonly Color Accent = Color.FromHex("F2C94C");
     public static readonly Color AccentDark = Color.FromHex("C99A1E");
@@ -20,6 +23,7 @@ public static class UiStyle
     public static readonly Color ButtonPrimaryBottom = Color.FromHex("D9A520");
     public static readonly Color ButtonSecondary = Color.FromHex("2E7D52");
     public static readonly Color ButtonSecondaryBottom = Color.FromHex("1F5C3B");
+    public static readonly Color ButtonOutline = Color.FromHex("FBF7EC66");
     public static readonly Color Danger = Color.FromHex("C8463D");
     public static readonly Color Shade = Color.FromHex("000000A8");
     public static readonly Color Warning = Color.FromHex("FF8A7A");
