@@ -1,4 +1,5 @@
 using VekGolf.Platform;
+using VekGolf.Scenes.Holes;
 
 namespace VekGolf.Scenes;
 
@@ -14,6 +15,7 @@ public static class GameScenes
         StartMenuScene.Register(scenes);
         PlayerMenuScene.Register(scenes);
         ScoreCardScene.Register(scenes);
+        HoleScenes.Register(scenes);
     }
 
     /// <summary>Script commands the game adds to the engine's own.</summary>
