@@ -90,10 +90,12 @@ public static class ShotRange
         var fill = Box(canvas, "FillImage", Layout.BottomRight(-160, 300, 60, 400));
         fill.FillMethod = FillMethod.Vertical;
         fill.FillAmount = 0;
-        Ui.Button(canvas, "ButtonPower", "SWING", Layout.BottomRight(-160, 60, 260, 120));
+        // The power and dial buttons sit on the right edge; the left-handed layout puts them on the left.
+        var edge = new Layout(new(1, 0), new(1, 0), new(1, 0), new(0, 60), new(260, 120));
+        Ui.Button(canvas, "ButtonPower", "SWING", edge);
         Box(canvas, "AimButtonDial", Layout.Bottom(0, 260, 400, 400));
         Box(canvas, "AimMeter", Layout.Bottom(0, 260, 20, 360));
-        Ui.Button(canvas, "ButtonAimMeter", "HIT", Layout.BottomRight(-160, 60, 260, 120));
+        Ui.Button(canvas, "ButtonAimMeter", "HIT", edge);
         Ui.Button(canvas, "AimButton", "VIEW", Layout.BottomLeft(160, 320, 200, 100));
         Ui.Button(canvas, "ClubUpButton", "+", Layout.BottomLeft(160, 200, 200, 100));
         Ui.Button(canvas, "ClubDownButton", "-", Layout.BottomLeft(160, 80, 200, 100));
