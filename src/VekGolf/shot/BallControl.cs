@@ -211,10 +211,15 @@ public partial class BallControl
     partial void TutorialComplete();
     // The practice results are stored by the practice mode's database operations.
     partial void StorePracticeResult();
-    // The achievements of long drives and holed long putts, reported through the hub's UIScript.
-    partial void ReportDrive300();
-    partial void ReportDrive350();
-    partial void ReportPutt30();
+
+    // The achievements of long drives and holed long putts go through the hub's UIScript.
+    private VekGolf.Career.UIScript? Achievements => GameControl?.GetComponent<VekGolf.Career.UIScript>();
+
+    private void ReportDrive300() => Achievements?.UnlockAchievement300Drive();
+
+    private void ReportDrive350() => Achievements?.UnlockAchievement350Drive();
+
+    private void ReportPutt30() => Achievements?.UnlockAchievement30Putt();
 
     /// <summary>Lays the slope grid out for the ball where it lies.</summary>
     private void BuildGrid() => puttGrid?.GetComponent<DrawGrid>()?.GridMaker();

@@ -21,6 +21,8 @@ public static class ShotRange
         public Vector3 Hole = new(0, 0, 2000);
         public List<Volume> Volumes = new();
         public Vector3[] DropPoints = [];
+        /// <summary>A green around the hole with a cup the ball can drop into.</summary>
+        public bool Cup;
     }
 
     public static void Build(Scene scene, Options? options = null)
@@ -40,6 +42,20 @@ public static class ShotRange
         tee.Transform.Position = new Vector3(o.Tee.X, Ground(o.Tee) + ShotPhysics.BallRadius, o.Tee.Z);
         var hole = new SceneObject("Hole");
         hole.Transform.Position = new Vector3(o.Hole.X, Ground(o.Hole), o.Hole.Z);
+        if (o.Cup)
+        {
+            Vector3 h = hole.Transform.Position;
+            var green = new SceneObject("Green") { Tag = "Green1" };
+            green.Transform.Position = h;
+            green.AddComponent(new BoxCollider { Size = new Vector3(30, 4, 30), IsTrigger = true });
+            // Inside the cup's mouth the ground lets the ball through onto the cup's bottom.
+            var mouth = new SceneObject("HoleTrigger");
+            mouth.Transform.Position = h - new Vector3(0, 0.03f, 0);
+            mouth.AddComponent(new BoxCollider { Size = new Vector3(0.1f, 0.2f, 0.1f), IsTrigger = true });
+            var bottom = new SceneObject("HoleContainerBottom");
+            bottom.Transform.Position = h - new Vector3(0, 0.12f, 0);
+            bottom.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 0.04f, 0.3f) });
+        }
         _ = new SceneObject("Flag");
         _ = new SceneObject("Pole");
         var drops = new SceneObject("DropPoint");
@@ -74,10 +90,12 @@ public static class ShotRange
         var fill = Box(canvas, "FillImage", Layout.BottomRight(-160, 300, 60, 400));
         fill.FillMethod = FillMethod.Vertical;
         fill.FillAmount = 0;
-        Ui.Button(canvas, "ButtonPower", "SWING", Layout.BottomRight(-160, 60, 260, 120));
+        // The power and dial buttons sit on the right edge; the left-handed layout puts them on the left.
+        var edge = new Layout(new(1, 0), new(1, 0), new(1, 0), new(0, 60), new(260, 120));
+        Ui.Button(canvas, "ButtonPower", "SWING", edge);
         Box(canvas, "AimButtonDial", Layout.Bottom(0, 260, 400, 400));
         Box(canvas, "AimMeter", Layout.Bottom(0, 260, 20, 360));
-        Ui.Button(canvas, "ButtonAimMeter", "HIT", Layout.BottomRight(-160, 60, 260, 120));
+        Ui.Button(canvas, "ButtonAimMeter", "HIT", edge);
         Ui.Button(canvas, "AimButton", "VIEW", Layout.BottomLeft(160, 320, 200, 100));
         Ui.Button(canvas, "ClubUpButton", "+", Layout.BottomLeft(160, 200, 200, 100));
         Ui.Button(canvas, "ClubDownButton", "-", Layout.BottomLeft(160, 80, 200, 100));
