@@ -1,4 +1,5 @@
 using VekGolf.Platform;
+using VekGolf.Scenes.Holes;
 
 namespace VekGolf.Scenes;
 
@@ -12,6 +13,7 @@ public static class GameScenes
     {
         BootScene.Register(scenes);
         StartMenuScene.Register(scenes);
+        HoleScenes.Register(scenes);
     }
 
     /// <summary>Script commands the game adds to the engine's own.</summary>

@@ -23,6 +23,19 @@ public static class UiStyle
     public static readonly Color Danger = Color.FromHex("C8463D");
     public static readonly Color Shade = Color.FromHex("000000A8");
 
+    // The hole screen: dark glass over the 3D view, the swing meter's ramp, the aim dial's zones.
+    public static readonly Color Hud = Color.FromHex("0E2A1DC8");
+    public static readonly Color HudLight = Color.FromHex("1A3F2CD8");
+    public static readonly Color MeterTrack = Color.FromHex("00000080");
+    public static readonly Color MeterLow = Color.FromHex("3FB56B");
+    public static readonly Color MeterHigh = Color.FromHex("F2C94C");
+    public static readonly Color MeterTop = Color.FromHex("E8553E");
+    public static readonly Color DialPerfect = Color.FromHex("3FB56B");
+    public static readonly Color DialGood = Color.FromHex("A7D65A");
+    public static readonly Color DialPush = Color.FromHex("F2C94C");
+    public static readonly Color DialCurve = Color.FromHex("E8853E");
+    public static readonly Color Alert = Color.FromHex("FF6B57");
+
     // Font sizes in canvas units of the 1920×1080 reference screen.
     public const float TitleSize = 150;
     public const float HeadingSize = 60;
