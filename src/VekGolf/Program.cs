@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using VekGolf.Content;
 using VekGolf.Platform;
+using VekGolf.Platform.Desktop;
 using VekGolf.Scenes;
 using VekGolf.Shell;
 
@@ -64,7 +65,7 @@ public static class Program
     private static IHost CreateHost(CommandLine options, GameEngine engine)
     {
         if (options.Headless) return new HeadlessHost(engine);
-        throw new NotSupportedException("the window is not available in this build; use --headless");
+        return new DesktopHost(engine, options.Width, options.Height, "VekGolf");
     }
 
     private static int Run(CommandLine options, IHost host, Stopwatch clock)

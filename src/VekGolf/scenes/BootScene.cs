@@ -1,4 +1,5 @@
 using VekGolf.Platform;
+using VekGolf.Settings;
 using VekGolf.Shell;
 
 namespace VekGolf.Scenes;
@@ -21,6 +22,7 @@ public static class BootScene
         hub.AddComponent<VekGolf.Event.CourseController>();
         hub.AddComponent<VekGolf.Career.UIScript>();
         hub.AddComponent<AudioSource>();
-        _ = new SceneObject("SettingsMenu");
+        hub.AddComponent<SettingsHotkey>();
+        SettingsMenuBuilder.Build(new SceneObject("SettingsMenu"));
     }
 }

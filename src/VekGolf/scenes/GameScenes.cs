@@ -13,7 +13,8 @@ public static class GameScenes
     {
         BootScene.Register(scenes);
         StartMenuScene.Register(scenes);
-        HoleScenes.Register(scenes);
+        PlayerMenuScene.Register(scenes);
+        HoleScenes.Register(scenes, s => { Shot.ShotRig.Attach(s); Shot.AidsRig.Attach(s); });
     }
 
     /// <summary>Script commands the game adds to the engine's own.</summary>

@@ -10,6 +10,9 @@ public static class UiStyle
     public static readonly Color BackgroundBottom = Color.FromHex("0B2E1E");
     public static readonly Color Panel = Color.FromHex("0E2A1DE6");
     public static readonly Color PanelLight = Color.FromHex("1A3F2CF0");
+    /// <summary>Panels over a shaded screen are opaque, so the screen below does not show through the text.</summary>
+    public static readonly Color PanelSolid = Color.FromHex("17392A");
+    public static readonly Color PanelSolidBottom = Color.FromHex("0E2619");
     public static readonly Color PanelOutline = Color.FromHex("E8C25A");
     public static readonly Color Accent = Color.FromHex("F2C94C");
     public static readonly Color AccentDark = Color.FromHex("C99A1E");
@@ -20,8 +23,29 @@ public static class UiStyle
     public static readonly Color ButtonPrimaryBottom = Color.FromHex("D9A520");
     public static readonly Color ButtonSecondary = Color.FromHex("2E7D52");
     public static readonly Color ButtonSecondaryBottom = Color.FromHex("1F5C3B");
+    public static readonly Color ButtonOutline = Color.FromHex("FBF7EC66");
     public static readonly Color Danger = Color.FromHex("C8463D");
     public static readonly Color Shade = Color.FromHex("000000A8");
+    public static readonly Color Warning = Color.FromHex("FF8A7A");
+    public static readonly Color FieldBackground = Color.FromHex("FBF7EC");
+    public static readonly Color FieldText = Color.FromHex("173222");
+    public static readonly Color FieldPlaceholder = Color.FromHex("8A9A8F");
+    public static readonly Color Divider = Color.FromHex("FFFFFF1F");
+
+    // Skill bars: empty pip, earned pip, the meter's track and fill.
+    public static readonly Color PipEmpty = Color.FromHex("0A1F15");
+    public static readonly Color PipOn = Color.FromHex("F2C94C");
+    public static readonly Color MeterTrack = Color.FromHex("0A1F15");
+    public static readonly Color MeterFill = Color.FromHex("7BD389");
+
+    // Trophies: first, second and third place, and the empty stand.
+    public static readonly Color Gold = Color.FromHex("F2C94C");
+    public static readonly Color GoldDark = Color.FromHex("B8861B");
+    public static readonly Color Silver = Color.FromHex("D8DEE3");
+    public static readonly Color SilverDark = Color.FromHex("8E9AA3");
+    public static readonly Color Bronze = Color.FromHex("D68A4C");
+    public static readonly Color BronzeDark = Color.FromHex("8C5224");
+    public static readonly Color NoTrophy = Color.FromHex("FFFFFF26");
 
     // The hole screen: dark glass over the 3D view, the swing meter's ramp, the aim dial's zones.
     public static readonly Color Hud = Color.FromHex("0E2A1DC8");
@@ -43,6 +67,8 @@ public static class UiStyle
     public const float BodySize = 36;
     public const float SmallSize = 28;
     public const float ButtonSize = 38;
+    public const float CaptionSize = 24;
+    public const float FigureSize = 40;
 
     public const float Radius = 24;
     public const float ButtonRadius = 18;
