@@ -15,7 +15,7 @@ public static class GameScenes
         StartMenuScene.Register(scenes);
         PlayerMenuScene.Register(scenes);
         ScoreCardScene.Register(scenes);
-        HoleScenes.Register(scenes);
+        HoleScenes.Register(scenes, s => { Shot.ShotRig.Attach(s); Shot.AidsRig.Attach(s); });
     }
 
     /// <summary>Script commands the game adds to the engine's own.</summary>

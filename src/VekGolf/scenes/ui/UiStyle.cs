@@ -63,7 +63,7 @@ public static class UiStyle
     // The hole screen: dark glass over the 3D view, the swing meter's ramp, the aim dial's zones.
     public static readonly Color Hud = Color.FromHex("0E2A1DC8");
     public static readonly Color HudLight = Color.FromHex("1A3F2CD8");
-    public static readonly Color MeterTrack = Color.FromHex("00000080");
+    public static readonly Color HudMeterTrack = Color.FromHex("00000080");
     public static readonly Color MeterLow = Color.FromHex("3FB56B");
     public static readonly Color MeterHigh = Color.FromHex("F2C94C");
     public static readonly Color MeterTop = Color.FromHex("E8553E");
