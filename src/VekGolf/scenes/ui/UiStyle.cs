@@ -35,6 +35,7 @@ public static class UiStyle
     // Skill bars: empty pip, earned pip, the meter's track and fill.
     public static readonly Color PipEmpty = Color.FromHex("0A1F15");
     public static readonly Color PipOn = Color.FromHex("F2C94C");
+    public static readonly Color MeterTrack = Color.FromHex("0A1F15");
     public static readonly Color MeterFill = Color.FromHex("7BD389");
 
     // Trophies: first, second and third place, and the empty stand.
