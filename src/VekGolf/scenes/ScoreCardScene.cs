@@ -32,6 +32,8 @@ public static class ScoreCardScene
         ScorePanel(canvas);
         PlayoffPanel(canvas);
 
+        // The playoff's news stays in view whichever panel is shown (a winner named at once has no playoff panel).
+        Ui.Text(canvas, "PlayoffMessage", "", Layout.BottomLeft(60, 160, 1000, 96), UiStyle.SmallSize, color: UiStyle.Accent, bold: true, shadow: true);
         var toggle = Ui.Button(canvas, "ToggleInfo", "CARD  /  SCORE", Layout.BottomLeft(60, 40, 420, 110));
         toggle.Click += manager.ToggleInfo;
         var next = Ui.Button(canvas, "LoadNextHole", "", Layout.BottomLeft(520, 40, 540, 110), ButtonStyle.Primary);
@@ -138,9 +140,9 @@ public static class ScoreCardScene
     private static void PlayoffPanel(SceneObject canvas)
     {
         var panel = Ui.Panel(canvas, "PlayoffContainer", Layout.TopLeft(60, -180, 1000, 640), outline: true).SceneObject;
-        Ui.Text(panel, "PlayoffMessage", "", Layout.Top(0, -24, 940, 130), UiStyle.SmallSize, color: UiStyle.Accent, bold: true);
-        var names = Ui.Text(panel, "GolferNamePlayoff", "", Layout.TopLeft(60, -180, 700, 440), UiStyle.BodySize, TextAlign.TopLeft);
-        var strokes = Ui.Text(panel, "GolferScorePlayoff", "", Layout.TopRight(-60, -180, 160, 440), UiStyle.BodySize, TextAlign.TopRight, UiStyle.Accent, bold: true);
+        Ui.Text(panel, "PlayoffTitle", "PLAYOFF", Layout.Top(0, -24, 900, 64), UiStyle.LargeSize, color: UiStyle.Accent, bold: true);
+        var names = Ui.Text(panel, "GolferNamePlayoff", "", Layout.TopLeft(60, -120, 700, 480), UiStyle.BodySize, TextAlign.TopLeft);
+        var strokes = Ui.Text(panel, "GolferScorePlayoff", "", Layout.TopRight(-60, -120, 160, 480), UiStyle.BodySize, TextAlign.TopRight, UiStyle.Accent, bold: true);
         names.Wrap = strokes.Wrap = false;
         panel.SetActive(false);
     }
