@@ -34,7 +34,7 @@ public class TerrainTests
         Assert.True(ball.Transform.Position.X > 50f, $"short flight: {ball.Transform.Position}");
     }
 
-    [Theory(Skip = "a resting ball still sits up to 0.003 into the triangle ground (engine contact slop); settling on sleep does not remove it yet")]
+    [Theory]
     [InlineData(10f, 10f)]
     [InlineData(-31.3f, 47.9f)]
     [InlineData(57.1f, -12.6f)]
@@ -52,7 +52,7 @@ public class TerrainTests
         });
         Assert.True(s.StepUntil(() => ball!.IsSleeping && ball.Transform.Position.Y < 1.2f, 1000) > 0);
         var p = ball!.Transform.Position;
-        Assert.Equal(p.Y - 0.07f, terrain!.SampleHeight(p.X, p.Z), 3);
+        Assert.Equal(p.Y - 0.07f, terrain!.SampleHeight(p.X, p.Z), 0.001f);
     }
 
     /// <summary>Full detail only within 25 units of the line z = 80 (a line of play along x).</summary>

@@ -29,6 +29,8 @@ public sealed class PhysicsWorld : SceneSystem
     private readonly List<RigidBody> movedStatics = new();
     private readonly List<Arbiter> arbiterScratch = new();
     private readonly List<long> keyScratch = new();
+    private readonly List<IDynamicTreeProxy> proxyScratch = new();
+    private readonly List<TriangleShape> triangleScratch = new();
     private Dictionary<long, Pair> triggerPairs = new(), nextTriggerPairs = new();
     private Dictionary<long, Pair> collisionPairs = new(), nextCollisionPairs = new();
     private readonly Action<Arbiter> onBeginCollide;
@@ -430,11 +432,13 @@ public sealed class PhysicsWorld : SceneSystem
 
     /// <summary>
     /// The engine lets resting contacts sink by up to a hundredth of a unit, and a predicted contact may
-    /// hold a body a hair above a surface. A body that falls asleep is moved along its deepest contact
-    /// until it just touches, so that it rests exactly on the surface under it.
+    /// hold a body a hair above a surface. A body that falls asleep is moved until it just touches, so
+    /// that it rests exactly on the surface under it: a ball on triangles (the ground) from the exact
+    /// distance to each triangle near it, any other body along its deepest contact.
     /// </summary>
-    private static void Settle(RigidBody b)
+    private void Settle(RigidBody b)
     {
+        if (b.Shapes.Count == 1 && b.Shapes[0] is SphereShape sphere && SettleOnTriangles(b, sphere.Radius)) return;
         Vector3 best = Vector3.Zero;
         float deepest = 0f;
         bool found = false;
@@ -458,6 +462,47 @@ public sealed class PhysicsWorld : SceneSystem
         }
         // Also drops a body held a hair above the surface by a predicted contact.
         if (found && MathF.Abs(deepest) < 0.05f) b.Position = (b.Position.V() + best).J();
+    }
+
+    /// <summary>
+    /// Moves a ball out of the live triangles within reach (or down onto the nearest, when it hovers a
+    /// hair above while touching): the contact points the engine keeps are those of the start of the
+    /// step, so they do not tell how deep the ball now is. False when no triangle is near.
+    /// </summary>
+    private bool SettleOnTriangles(RigidBody b, float r)
+    {
+        const float reach = 0.02f;
+        JVector centre = b.Position;
+        var margin = new JVector(r + reach, r + reach, r + reach);
+        var box = new JBoundingBox(centre - margin, centre + margin);
+        proxyScratch.Clear();
+        world.DynamicTree.Query(proxyScratch, box);
+        triangleScratch.Clear();
+        foreach (var proxy in proxyScratch)
+            if (proxy is TriangleShape t && t.RigidBody != null && t.RigidBody != b && t.RigidBody.MotionType != MotionType.Dynamic && IsShapeLive(t))
+                triangleScratch.Add(t);
+        if (triangleScratch.Count == 0) return false;
+        // A ball in a crease is pushed out of one face into the other: a few passes settle it.
+        for (int pass = 0; pass < 4; pass++)
+        {
+            float deepest = float.NegativeInfinity;
+            JVector push = JVector.Zero;
+            foreach (var t in triangleScratch)
+            {
+                t.GetWorldVertices(out var va, out var vb, out var vc);
+                JVector d = centre - ContactFilter.ClosestPoint(centre, va, vb, vc);
+                float dist = d.Length();
+                if (dist < 1e-6f || r - dist <= deepest) continue;
+                deepest = r - dist;
+                push = d * ((r - dist) / dist);
+            }
+            bool touching = b.Contacts.Count > 0;
+            if (deepest == float.NegativeInfinity || deepest < -reach || deepest < 0f && (pass > 0 || !touching)) break;
+            if (MathF.Abs(deepest) < 1e-6f) break;
+            centre += push;
+        }
+        b.Position = centre;
+        return true;
     }
 
     /// <summary>
