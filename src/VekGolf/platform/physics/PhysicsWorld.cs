@@ -38,11 +38,12 @@ public sealed class PhysicsWorld : SceneSystem
     /// <summary>Contacts whose first impact has been handled, with the key they had then (arbiters are recycled).</summary>
     private readonly Dictionary<Arbiter, Impact> impacts = new();
 
-    /// <summary>A contact's approach speed when it first appeared, and whether its rebound has been given.</summary>
+    /// <summary>A contact's approach speed when it first appeared and where the body then was, and whether its rebound has been given.</summary>
     private sealed class Impact
     {
         public ArbiterKey Key;
         public float Approach;
+        public Vector3 From;
         public bool Done;
     }
     private int nextId = 1;
@@ -375,9 +376,12 @@ public sealed class PhysicsWorld : SceneSystem
             }
             foreach (var a in b.Contacts) ApplyMaterials(a);
             // The engine's swept contacts skip the contact filter, so a ball rolling with them hops on
-            // the edges between triangles: sweep only a body in flight or one too fast to be caught by a step.
-            b.EnableCcd = rb.ContinuousCollision && (b.Contacts.Count == 0 || b.Velocity.Length() * dt > rb.ProbeRadius);
+            // the edges between triangles: sweep only a body in flight, one still closing on a surface it
+            // touches (a landing that a step would carry into the ground) or one too fast to be caught by a step.
+            b.EnableCcd = rb.ContinuousCollision && (b.Contacts.Count == 0 || b.Velocity.Length() * dt > rb.ProbeRadius
+                || ClosingSpeed(b) * dt > 0.1f * rb.ProbeRadius);
             rb.VelocityBeforeStep = b.Velocity.V();
+            rb.PositionBeforeStep = b.Position.V();
         }
 
         world.Step(dt, false);
@@ -525,7 +529,7 @@ public sealed class PhysicsWorld : SceneSystem
             Vector3 otherVelocity = other.MotionType == MotionType.Dynamic ? other.Velocity.V() : Vector3.Zero;
             if (!impacts.TryGetValue(a, out var impact) || impact.Key.Key1 != data.Key.Key1 || impact.Key.Key2 != data.Key.Key2)
             {
-                impact = new Impact { Key = data.Key, Approach = Vector3.Dot(before - otherVelocity, n) };
+                impact = new Impact { Key = data.Key, Approach = Vector3.Dot(before - otherVelocity, n), From = rb.PositionBeforeStep };
                 impacts[a] = impact;
             }
             if (impact.Done) continue;
@@ -533,10 +537,32 @@ public sealed class PhysicsWorld : SceneSystem
             float now = Vector3.Dot(after - otherVelocity, n);
             if (now < impact.Approach * 0.5f) continue; // not stopped yet: the impact is still to come
             impact.Done = true;
-            float rebound = -impact.Approach * data.Restitution;
+            // The contact appears a little before the body touches: the speed it reaches the surface at
+            // is the approach speed plus what gravity adds over the rest of the way in.
+            float fall = MathF.Max(0f, Vector3.Dot(impact.From - b.Position.V(), n));
+            float pull = rb.UseGravity ? MathF.Max(0f, -Vector3.Dot(Scene.Gravity, n)) : 0f;
+            float impactSpeed = MathF.Sqrt(impact.Approach * impact.Approach + 2f * pull * fall);
+            float rebound = impactSpeed * data.Restitution;
             if (now < rebound) after += n * (rebound - now);
         }
         b.Velocity = after.J();
+    }
+
+    /// <summary>The fastest speed at which a body moves into one of the surfaces it touches.</summary>
+    private static float ClosingSpeed(RigidBody b)
+    {
+        float fastest = 0f;
+        foreach (var a in b.Contacts)
+        {
+            ref var data = ref a.Handle.Data;
+            if (data.UsageMask == 0) continue;
+            var other = a.Body1 == b ? a.Body2 : a.Body1;
+            // The normal pushes the second body along it.
+            JVector n = a.Body2 == b ? data.Contact0.Normal : -data.Contact0.Normal;
+            float closing = -JVector.Dot(b.Velocity - other.Velocity, n);
+            if (closing > fastest) fastest = closing;
+        }
+        return fastest;
     }
 
     private float ProbeRadius(Rigidbody rb)
