@@ -470,8 +470,8 @@ public sealed class PhysicsWorld : SceneSystem
 
     /// <summary>
     /// Moves a ball out of the live triangles within reach (or down onto the nearest, when it hovers a
-    /// hair above while touching): the contact points the engine keeps are those of the start of the
-    /// step, so they do not tell how deep the ball now is. False when no triangle is near.
+    /// hair above while touching): on a triangle ground the contact points the engine keeps after a step
+    /// were seen to show no depth while the ball sat 0.003 deep. False when no triangle is near.
     /// </summary>
     private bool SettleOnTriangles(RigidBody b, float r)
     {
