@@ -334,7 +334,9 @@ public partial class BallControl
         Show(HoleY, true);
         if (onGreen)
         {
-            SetText(HoleY, SlopeLabel(TerrainHeight(HolePosition.X, HolePosition.Z) - Transform.Position.Y));
+            // Measured from the ground the ball lies on: its centre sits a ball's radius higher.
+            var lie = Transform.Position;
+            SetText(HoleY, SlopeLabel(TerrainHeight(HolePosition.X, HolePosition.Z) - TerrainHeight(lie.X, lie.Z)));
             TalkGreen();
         }
         else SetText(HoleY, "");

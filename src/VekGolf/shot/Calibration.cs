@@ -89,15 +89,17 @@ public static class Calibration
 
             Vector3 start = ball.startPoint;
             float carry = -1, time = 0, lastLanding = 0;
-            bool wasOnGround = false;
+            bool wasOnGround = true, flown = false;
             while (ball.hasHit && time < 90)
             {
                 engine.Frame(1f / 60, raw);
                 time += 1f / 60;
+                // The carry ends at the first touch of the ground after the ball has left it.
+                flown |= ballObject.Transform.Position.Y > start.Y + 1;
                 if (ball.onGround && !wasOnGround)
                 {
                     lastLanding = time;
-                    if (carry < 0) carry = Flat(ballObject.Transform.Position - start);
+                    if (carry < 0 && flown) carry = Flat(ballObject.Transform.Position - start);
                 }
                 wasOnGround = ball.onGround;
             }

@@ -18,8 +18,13 @@ public static class ShotRig
         var terrain = Find("Terrain")?.GetComponent<Collider>();
         if (terrain != null)
         {
-            // The ball's own values decide each contact: its bounciness is the lower, its friction the same.
-            terrain.Material = new PhysicMaterial("ground") { Bounciness = 1, Friction = ShotPhysics.BallFriction };
+            // The ground takes part of each rebound; the ball's own bounciness (fairway, green, sand) scales it.
+            terrain.Material = new PhysicMaterial("ground")
+            {
+                Bounciness = ShotPhysics.GroundBounciness,
+                Friction = ShotPhysics.BallFriction,
+                BounceCombine = PhysicMaterialCombine.Multiply,
+            };
         }
 
         Add<SwingButton>(Find("FillImage"));
@@ -61,7 +66,7 @@ public static class ShotRig
         {
             Bounciness = ShotPhysics.Bounciness,
             Friction = ShotPhysics.BallFriction,
-            BounceCombine = PhysicMaterialCombine.Minimum,
+            BounceCombine = PhysicMaterialCombine.Multiply,
         };
 
         var body = ball.GetComponent<Rigidbody>() ?? ball.AddComponent<Rigidbody>();
