@@ -1,0 +1,174 @@
+using System.Numerics;
+using VekGolf.Platform;
+using VekGolf.Shell;
+
+namespace VekGolf.Shot;
+
+/// <summary>
+/// The slope grid "PuttGrid": 714 points in two lattices (17 rows of 21 across the line to the hole, then
+/// 21 columns of 17 along it), each segment coloured by whether the ground rises or falls along it, and
+/// small markers on the two middle segments of every row that stream downhill across the line.
+/// </summary>
+public sealed class DrawGrid : Behaviour
+{
+    public const int RowCount = 17, RowLength = 21;
+    public const int ColumnCount = 21, ColumnLength = 17;
+    public const int FirstColumnPoint = RowCount * RowLength; // 357
+    public const int PointCount = FirstColumnPoint + ColumnCount * ColumnLength; // 714
+    public const float LineWidth = 0.015f;
+    public const string MaterialName = "Mobile/Particles/Additive";
+
+    public Transform? curChild, nextChild, fromChild, toChild, granChild;
+    public Vector3 curPoint, nextPoint;
+    public float TerHeight;
+    public SceneObject? theHole;
+    public GameController? GC;
+    public float lineDrawSpeed = 6;
+    public Color c1 = new(1, 0, 0, 1); // red: rising
+    public Color c2 = new(1, 1, 1, 1); // white: level
+    public Color c3 = new(0, 0, 1, 1); // blue: falling
+
+    private Terrain? terrain;
+    private LineRenderer?[] lines = Array.Empty<LineRenderer?>();
+
+    public override void Awake()
+    {
+        // Every point but the last draws the segment to its neighbour.
+        int n = Math.Min(Transform.ChildCount, PointCount - 1);
+        lines = new LineRenderer?[n];
+        for (int i = 0; i < n; i++)
+        {
+            var point = Transform.GetChild(i).SceneObject;
+            var line = point.GetComponent<LineRenderer>() ?? point.AddComponent<LineRenderer>();
+            line.Width = LineWidth;
+            line.Enabled = false;
+            lines[i] = line;
+        }
+    }
+
+    public override void Start()
+    {
+        GC = SceneObject.Find("GameController")?.GetComponent<GameController>();
+        terrain = SceneObject.Find("Terrain")?.GetComponent<Terrain>();
+    }
+
+    /// <summary>The last point of a row or of a column draws no segment.</summary>
+    public static bool EndsLine(int i) =>
+        i < FirstColumnPoint ? i % RowLength == RowLength - 1 : (i - FirstColumnPoint) % ColumnLength == ColumnLength - 1;
+
+    /// <summary>The colour of a segment whose start lies <paramref name="d"/> above its end.</summary>
+    public Color SegmentColor(bool row, float d)
+    {
+        if (d > 0.01f) return c3 with { A = row ? 0.9f : 1f };
+        if (d > 0f) return c3 with { A = row ? 0.2f : 0.6f };
+        if (d == 0f) return c2 with { A = row ? 0.7f : 0.6f };
+        if (d >= -0.01f) return c1 with { A = 0.4f };
+        return c1 with { A = row ? 0.9f : 1f };
+    }
+
+    /// <summary>The grid's target: the hole, or the practice challenge's target.</summary>
+    public static string TargetName(GameController? gc)
+    {
+        if (gc == null || !gc.Is_Practice || gc.Practice_Num == 0) return "Hole";
+        if (gc.Practice_Num <= 6) return "Hole1";
+        if (gc.Practice_Num <= 12) return "Hole2";
+        return "Trigger1";
+    }
+
+    /// <summary>Lays the grid out on the ground for the current ball position, facing the target.</summary>
+    public void GridMaker()
+    {
+        GC ??= SceneObject.Find("GameController")?.GetComponent<GameController>();
+        terrain ??= SceneObject.Find("Terrain")?.GetComponent<Terrain>();
+        theHole = SceneObject.Find(TargetName(GC));
+        if (theHole != null)
+        {
+            Vector3 to = theHole.Transform.Position - Transform.Position;
+            to.Y = 0;
+            if (to.LengthSquared() > 1e-8f) Transform.Rotation = Mathx.LookRotation(to, Vector3.UnitY);
+        }
+        if (lines.Length == 0) Awake();
+        int n = Math.Min(Transform.ChildCount, PointCount);
+        for (int i = 0; i + 1 < n; i++)
+        {
+            if (EndsLine(i)) continue;
+            curChild = Transform.GetChild(i);
+            nextChild = Transform.GetChild(i + 1);
+            curPoint = Drop(curChild);
+            nextPoint = Drop(nextChild);
+            var line = lines[i];
+            if (line == null) continue;
+            var c = SegmentColor(i < FirstColumnPoint, curPoint.Y - nextPoint.Y);
+            line.StartColor = c;
+            line.EndColor = c;
+            line.Width = LineWidth;
+            line.UseLocalSpace = false;
+            if (line.Positions.Count != 2)
+            {
+                line.Positions.Clear();
+                line.Positions.Add(curPoint);
+                line.Positions.Add(nextPoint);
+            }
+            line.Positions[0] = curPoint;
+            line.Positions[1] = nextPoint;
+            line.Enabled = true;
+        }
+    }
+
+    private Vector3 Drop(Transform point)
+    {
+        Vector3 p = point.Position;
+        TerHeight = terrain?.SampleHeight(p.X, p.Z) ?? p.Y - 0.01f;
+        p.Y = TerHeight + 0.01f;
+        point.Position = p;
+        return p;
+    }
+
+    public override void Update()
+    {
+        if (Transform.ChildCount < FirstColumnPoint) return;
+        float dt = Engine.Time.DeltaTime;
+        for (int pass = 0; pass < 2; pass++)
+            for (int r = 1; r < RowCount; r++)
+            {
+                int from = r * RowLength + (pass == 0 ? 10 : 9);
+                FlowMarker(from, from + 1, pass == 1, dt);
+            }
+    }
+
+    /// <summary>Moves the marker of the segment from point <paramref name="from"/> to point <paramref name="to"/> one step downhill.</summary>
+    private void FlowMarker(int from, int to, bool secondPass, float dt)
+    {
+        fromChild = Transform.GetChild(from);
+        toChild = Transform.GetChild(to);
+        if (fromChild.ChildCount == 0) return;
+        granChild = fromChild.GetChild(0);
+        Vector3 a = fromChild.Position, b = toChild.Position, m = granChild.Position;
+        Vector3 start, goal;
+        if (a.Y > b.Y)
+        {
+            start = a;
+            goal = b;
+        }
+        else if (b.Y > a.Y)
+        {
+            start = b;
+            goal = a;
+            if (Vector3.Distance(m, a) < 0.01f) m = start;
+        }
+        else
+        {
+            if (secondPass) granChild.Position = Vector3.Zero;
+            return;
+        }
+        // A marker parked out of sight, or left behind by a new layout, starts again at the top.
+        if (Vector3.Distance(m, goal) > Vector3.Distance(start, goal) + 0.01f) m = start;
+        float s = 0.1f * dt + MathF.Abs(a.Y - b.Y);
+        float step = s > 0.2f ? 0.025f : s * 0.125f;
+        Vector3 towards = goal - m;
+        float left = towards.Length();
+        m = left <= step ? goal : m + towards / left * step;
+        if (Vector3.Distance(m, goal) < 0.01f) m = start;
+        granChild.Position = m;
+    }
+}
