@@ -12,8 +12,9 @@ public static class GameScenes
     {
         BootScene.Register(scenes);
         StartMenuScene.Register(scenes);
+        AidsPreviewScene.Register(scenes);
     }
 
     /// <summary>Script commands the game adds to the engine's own.</summary>
-    public static IEnumerable<ScriptVerb> ScriptVerbs() => [];
+    public static IEnumerable<ScriptVerb> ScriptVerbs() => AidsScriptVerbs.All();
 }
