@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using VekGolf.Content;
 using VekGolf.Platform;
+using VekGolf.Platform.Desktop;
 using VekGolf.Scenes;
 using VekGolf.Shell;
 
@@ -21,6 +22,7 @@ public static class Program
         if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
         if (options.Version) { Console.WriteLine($"VekGolf {typeof(Program).Assembly.GetName().Version?.ToString(3)}"); return 0; }
         if (options.BuildDatabase != null) return BuildDatabase(options.BuildDatabase);
+        if (options.Calibrate) return VekGolf.Shot.Calibration.Run(Console.Out);
 
         string dataDir = Path.GetFullPath(options.DataDir ?? AppPaths.DefaultDataDir);
         var paths = new AppPaths(dataDir, AppPaths.DefaultAssetsDir);
@@ -63,7 +65,7 @@ public static class Program
     private static IHost CreateHost(CommandLine options, GameEngine engine)
     {
         if (options.Headless) return new HeadlessHost(engine);
-        throw new NotSupportedException("the window is not available in this build; use --headless");
+        return new DesktopHost(engine, options.Width, options.Height, "VekGolf");
     }
 
     private static int Run(CommandLine options, IHost host, Stopwatch clock)

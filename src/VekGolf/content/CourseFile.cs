@@ -104,6 +104,10 @@ public sealed class Green
     public float Radius { get; set; }
     /// <summary>An outline that replaces the circle when given.</summary>
     public List<CoursePoint>? Polygon { get; set; }
+    /// <summary>Heading (degrees, 0 along +z, clockwise) toward which the putting surface falls.</summary>
+    public float SlopeDirection { get; set; }
+    /// <summary>How steeply it falls, in percent (yards of drop per hundred yards).</summary>
+    public float SlopePercent { get; set; }
 }
 
 /// <summary>
@@ -122,6 +126,8 @@ public sealed class Hazard
     public int? Count { get; set; }
     /// <summary>Trees and rocks: height in yards.</summary>
     public float? Height { get; set; }
+    /// <summary>Sand: a broad, shallow waste area rather than a deep bunker.</summary>
+    public bool Waste { get; set; }
 }
 
 /// <summary>The ground's shape: a base height, a gentle random undulation and a few broad hills or hollows.</summary>

@@ -1,4 +1,5 @@
 using VekGolf.Platform;
+using VekGolf.Settings;
 using VekGolf.Shell;
 
 namespace VekGolf.Scenes;
@@ -18,8 +19,10 @@ public static class BootScene
         var hub = new SceneObject("GameController");
         hub.AddComponent<GameController>();
         hub.AddComponent<DBController>();
+        hub.AddComponent<VekGolf.Event.CourseController>();
         hub.AddComponent<VekGolf.Career.UIScript>();
         hub.AddComponent<AudioSource>();
-        _ = new SceneObject("SettingsMenu");
+        hub.AddComponent<SettingsHotkey>();
+        SettingsMenuBuilder.Build(new SceneObject("SettingsMenu"));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using VekGolf.Career;
 using VekGolf.Platform;
 
 namespace VekGolf.Scenes;
@@ -24,28 +25,34 @@ public static class StartMenuScene
     {
         scene.Render.Has3D = false;
         scene.Render.Background = UiStyle.BackgroundBottom;
+        var handler = new SceneObject("PlayerHandler").AddComponent<PlayerHandler>();
+        handler.RetiredRowTemplate = RetiredRow;
         var canvas = Ui.Canvas("StartMenuCanvas");
         MenuBackdrop.Build(canvas);
 
         Ui.Text(canvas, "Title", "VEKGOLF", Layout.Top(0, -60, 1400, 180), UiStyle.TitleSize, bold: true, shadow: true);
         Ui.Text(canvas, "Subtitle", "THE CAREER TOUR", Layout.Top(0, -235, 900, 60), 44, color: UiStyle.Accent, bold: true);
 
-        for (int i = 0; i < Slots.Length; i++) SlotCard(canvas, i);
+        for (int i = 0; i < Slots.Length; i++)
+        {
+            int slot = i + 1;
+            SlotCard(canvas, i).Click += () => handler.LoadPlayer(slot);
+        }
 
-        Ui.Button(canvas, "ShowRetired1", "HALL OF FAME", Layout.Bottom(-480, 70, 420, 104));
-        Ui.Button(canvas, "ShowInformation1", "INFORMATION", Layout.Bottom(0, 70, 420, 104));
-        Ui.Button(canvas, "ShowSettings", "SETTINGS", Layout.Bottom(480, 70, 420, 104));
+        Ui.Button(canvas, "ShowRetired1", "HALL OF FAME", Layout.Bottom(-480, 70, 420, 104)).Click += () => handler.ShowRetired(1);
+        Ui.Button(canvas, "ShowInformation1", "INFORMATION", Layout.Bottom(0, 70, 420, 104)).Click += () => handler.ShowInformation(1);
+        Ui.Button(canvas, "ShowSettings", "SETTINGS", Layout.Bottom(480, 70, 420, 104)).Click += handler.ShowSettings;
         Ui.Text(canvas, "Version", "v" + (typeof(StartMenuScene).Assembly.GetName().Version?.ToString(3) ?? "0"),
             Layout.BottomRight(-24, 16, 240, 40), UiStyle.SmallSize * 0.8f, TextAlign.BottomRight, UiStyle.TextMuted);
 
-        InfoOverlay(canvas);
-        RetiredContainer(canvas);
+        InfoOverlay(canvas, handler);
+        RetiredContainer(canvas, handler);
     }
 
-    private static void SlotCard(SceneObject canvas, int i)
+    private static Button SlotCard(SceneObject canvas, int i)
     {
         var (buttonName, nameLabel, infoLabel) = Slots[i];
-        const float w = 520, h = 430, gap = 60;
+        const float w = 520, h = 460, gap = 60;
         float x = (i - 1) * (w + gap);
         var button = Ui.Button(canvas, buttonName, "", Layout.Center(x, -10, w, h));
         var card = button.SceneObject;
@@ -62,16 +69,17 @@ public static class StartMenuScene
         var ball = Ui.Panel(card, $"SlotBall{i + 1}", Layout.Top(0, -84, 96, 96), Color.FromHex("FFFFFF"), ImageShape.Ellipse);
         ball.BottomColor = Color.FromHex("D9DED8");
         ball.RaycastTarget = false;
-        Ui.Text(card, nameLabel, EmptySlotName, Layout.Center(0, -40, w - 50, 80), UiStyle.LargeSize, bold: true);
-        Ui.Text(card, infoLabel, EmptySlotInfo, Layout.Center(0, -118, w - 50, 60), UiStyle.SmallSize, color: UiStyle.TextMuted);
-        var play = Ui.Panel(card, $"SlotPlay{i + 1}", Layout.Bottom(0, 26, 220, 60), UiStyle.ButtonPrimary);
+        Ui.Text(card, nameLabel, EmptySlotName, Layout.Center(0, -25, w - 50, 80), UiStyle.LargeSize, bold: true);
+        Ui.Text(card, infoLabel, EmptySlotInfo, Layout.Center(0, -95, w - 50, 50), UiStyle.SmallSize, color: UiStyle.TextMuted);
+        var play = Ui.Panel(card, $"SlotPlay{i + 1}", Layout.Bottom(0, 24, 220, 58), UiStyle.ButtonPrimary);
         play.BottomColor = UiStyle.ButtonPrimaryBottom;
-        play.CornerRadius = 30;
+        play.CornerRadius = 29;
         play.RaycastTarget = false;
         Ui.Text(play.SceneObject, $"SlotPlayText{i + 1}", "OPEN", Layout.Fill(), UiStyle.SmallSize, color: UiStyle.TextDark, bold: true);
+        return button;
     }
 
-    private static void InfoOverlay(SceneObject canvas)
+    private static void InfoOverlay(SceneObject canvas, PlayerHandler handler)
     {
         var overlay = Ui.Panel(canvas, "InfoOverlay", Layout.Fill(), UiStyle.Shade, ImageShape.Rectangle).SceneObject;
         var panel = Ui.Panel(overlay, "InfoPanel", Layout.Center(0, 0, 1300, 760), outline: true).SceneObject;
@@ -84,26 +92,50 @@ public static class StartMenuScene
             "Each season has ten events of nine holes. Win prize money, unlock sponsors and club sets, " +
             "and raise your power, accuracy, putting and spin.",
             new Layout(new(0, 0), new(1, 1), new(0.5f, 0.5f), new(0, -10), new(-140, -260)), UiStyle.BodySize, TextAlign.TopLeft);
-        Ui.Button(panel, "ShowInformation0", "CLOSE", Layout.Bottom(0, 40, 320, 96), ButtonStyle.Primary);
+        Ui.Button(panel, "ShowInformation0", "CLOSE", Layout.Bottom(0, 40, 320, 96), ButtonStyle.Primary).Click += () => handler.ShowInformation(0);
         overlay.SetActive(false);
     }
 
-    private static void RetiredContainer(SceneObject canvas)
+    private static void RetiredContainer(SceneObject canvas, PlayerHandler handler)
     {
         var shade = Ui.Panel(canvas, "RetiredContainer", Layout.Fill(), UiStyle.Shade, ImageShape.Rectangle).SceneObject;
         var panel = Ui.Panel(shade, "RetiredPanel", Layout.Center(0, 0, 1500, 900), outline: true).SceneObject;
         Ui.Text(panel, "RetiredTitle", "HALL OF RETIRED GOLFERS", Layout.Top(0, -36, 1200, 80), UiStyle.HeadingSize, bold: true, color: UiStyle.Accent);
         string[] sorts = ["RETIRED", "EARNINGS", "PRO WINS", "CHAMPIONSHIPS"];
         for (int i = 0; i < sorts.Length; i++)
-            Ui.Button(panel, $"ShowRetired{i + 1}Sort", sorts[i], Layout.Top(-525 + i * 350, -130, 320, 80), fontSize: UiStyle.SmallSize);
+        {
+            int sortView = i + 1;
+            Ui.Button(panel, $"ShowRetired{sortView}Sort", sorts[i], Layout.Top(-525 + i * 350, -130, 320, 80), fontSize: UiStyle.SmallSize)
+                .Click += () => handler.ShowRetired(sortView);
+        }
         var view = Ui.Panel(panel, "RetiredView", Layout.Center(0, -20, 1380, 560), Color.FromHex("00000040")).SceneObject;
         view.AddComponent<ScrollView>();
         var list = Ui.Group(view, "ScrollableRetired", new Layout(new(0, 1), new(1, 1), new(0.5f, 1), Vector2.Zero, new(0, 560)));
         view.GetComponent<ScrollView>()!.Content = list.GetComponent<RectTransform>();
         Ui.Text(list, "RetiredHeader", "", Layout.Row(0, 1));
         Ui.Text(panel, "RetiredTextNone", "", Layout.Center(0, -20, 1200, 80), UiStyle.BodySize, color: UiStyle.TextMuted);
-        Ui.Button(panel, "SubmitRetiredHighScore", "SUBMIT BEST CAREER", Layout.Bottom(-260, 36, 460, 96));
-        Ui.Button(panel, "ShowRetired0", "CLOSE", Layout.Bottom(260, 36, 320, 96), ButtonStyle.Primary);
+        Ui.Button(panel, "SubmitRetiredHighScore", "SUBMIT BEST CAREER", Layout.Bottom(-260, 36, 460, 96)).Click += handler.SubmitRetiredHighScore;
+        Ui.Button(panel, "ShowRetired0", "CLOSE", Layout.Bottom(260, 36, 320, 96), ButtonStyle.Primary).Click += () => handler.ShowRetired(0);
         shade.SetActive(false);
+    }
+
+    /// <summary>
+    /// One row of the hall: the name, then the earnings, pro tour wins and championships, each after its
+    /// caption, so that the labels in order are name, caption, earnings, caption, wins, caption, championships.
+    /// </summary>
+    private static SceneObject RetiredRow(SceneObject list)
+    {
+        var row = Ui.Panel(list, "RetiredRow", Layout.Top(0, -PlayerHandler.FirstRowOffset, 1320, 150), UiStyle.PanelLight, outline: false);
+        row.OutlineColor = UiStyle.PanelOutline;
+        row.OutlineWidth = 1.5f;
+        var o = row.SceneObject;
+        Ui.Text(o, "RetiredName", "", Layout.At(new(0, 0.5f), 40, 0, 520, 110), UiStyle.LargeSize, TextAlign.Left, bold: true);
+        (string caption, float x)[] figures = [("EARNINGS", 600), ("PRO WINS", 860), ("CHAMPIONSHIPS", 1060)];
+        foreach (var (caption, x) in figures)
+        {
+            Ui.Text(o, "RetiredCaption", caption, Layout.At(new(0, 0.5f), x, 30, 240, 40), UiStyle.SmallSize * 0.8f, TextAlign.Left, UiStyle.Accent, bold: true);
+            Ui.Text(o, "RetiredFigure", "", Layout.At(new(0, 0.5f), x, -22, 240, 56), UiStyle.BodySize, TextAlign.Left);
+        }
+        return o;
     }
 }

@@ -14,6 +14,7 @@ public sealed class CommandLine
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public string? BuildDatabase { get; private set; }
+    public bool Calibrate { get; private set; }
 
     public const string Usage =
         """
@@ -26,6 +27,7 @@ public sealed class CommandLine
           --seed N              seed the random source (a repeatable run)
           --window-size WxH     the window's size in pixels (default 1280x720)
           --build-database FILE write the packaged career database to FILE and exit
+          --calibrate           print the carry of every club at every power row and exit
           --help                show this help
           --version             show the version
         """;
@@ -62,6 +64,7 @@ public sealed class CommandLine
                     c.Width = w; c.Height = h;
                     break;
                 case "--build-database": c.BuildDatabase = Value(); break;
+                case "--calibrate": c.Calibrate = true; break;
                 case "--help" or "-h": c.Help = true; break;
                 case "--version": c.Version = true; break;
                 default: throw new ArgumentException($"unknown option '{a}' (see --help)");

@@ -20,7 +20,7 @@ public sealed class DesktopHost : IHost
     private readonly UiRenderer ui;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly HashSet<string> reportedFailures = new();
-    private double lastFrameEnd = -1;
+    private double lastFrameStart = -1, lastWork;
     private bool disposed;
 
     public DesktopHost(GameEngine engine, int width = 1280, int height = 720, string title = "VekGolf")
@@ -61,8 +61,11 @@ public sealed class DesktopHost : IHost
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Engine.ScreenSize = new Vector2(w, h);
 
+        // A frame lasts from one frame's start to the next: its work plus the wait for the display.
         double now = clock.Elapsed.TotalSeconds;
-        float dt = lastFrameEnd < 0 ? 1f / 60f : (float)(now - lastFrameEnd);
+        float dt = lastFrameStart < 0 ? 1f / 60f : (float)(now - lastFrameStart);
+        if (lastFrameStart >= 0) Stats.Add(now - lastFrameStart, lastWork);
+        lastFrameStart = now;
         LastFrameTime = dt;
         double workStart = now;
 
@@ -75,9 +78,7 @@ public sealed class DesktopHost : IHost
         double workEnd = clock.Elapsed.TotalSeconds;
         Raylib.EndDrawing();
 
-        double end = clock.Elapsed.TotalSeconds;
-        if (lastFrameEnd >= 0) Stats.Add(end - lastFrameEnd, workEnd - workStart);
-        lastFrameEnd = end;
+        lastWork = workEnd - workStart;
     }
 
     private void DrawAll(int w, int h)
@@ -111,7 +112,7 @@ public sealed class DesktopHost : IHost
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         // The time spent saving is neither game time nor a frame.
-        if (lastFrameEnd >= 0) lastFrameEnd = clock.Elapsed.TotalSeconds;
+        if (lastFrameStart >= 0) lastFrameStart = clock.Elapsed.TotalSeconds - 1.0 / 60;
         if (!ok) throw new IOException($"could not write the screenshot {full}");
         Engine.Log.Info($"desktop: screenshot {full} ({w}x{h})");
     }

@@ -1,0 +1,295 @@
+using System.Numerics;
+using VekGolf.Platform;
+
+namespace VekGolf.Shot;
+
+public partial class BallControl
+{
+    /// <summary>The per-physics-step rules: drag by surface, wind and curve in flight, the spin kick, rest.</summary>
+    private void PhysicsStep()
+    {
+        // 1. The current club's reach.
+        maxPower = Hub.MaxPower(clubNum, maxPowerTotal, Power_Bonus);
+        if (rb == null) return;
+
+        if (!hasHit)
+        {
+            // 2. Between shots the ball is frozen.
+            rb.IsKinematic = true;
+        }
+        else
+        {
+            // 2a. In motion: the shot buttons go.
+            rb.IsKinematic = false;
+            Show(swingButton, false);
+            Show(powerButton, false);
+            Show(aimButton, false);
+            Show(clubUpButton, false);
+            Show(clubDownButton, false);
+            Show(aimDialButton, false);
+            Show(aimDialButtonSet, false);
+            Show(clubText, false);
+            if (HoleY != null)
+            {
+                if (HoleY.Text.Length > 0) HoleY.Text = "";
+                HoleY.SceneObject.SetActive(false);
+            }
+
+            // 2b. The shot's length so far.
+            ballPos = curPoint = Transform.Position;
+            theDist = ShotLength(curPoint);
+
+            // 2c. Rest: asleep on the ground twice, at least 1.2 seconds apart.
+            if (rb.IsSleeping && onGround)
+            {
+                if (!SleepTimerOn && !BallSleeping)
+                {
+                    if (!InCup && SoundOn == 1 && !IsPractice) TalkShotQuality();
+                    SleepTimer = 1.2f;
+                    SleepTimerOn = true;
+                    return;
+                }
+                if (!BallSleeping) return;
+                RestProcessing();
+                if (!hasHit) return;
+            }
+
+            // 2d. The distance label.
+            if (yardTextTMP != null)
+                yardTextTMP.Text = "Distance: " + Round(theDist).ToString(System.Globalization.CultureInfo.InvariantCulture) + (isPutt ? " ft" : " yds");
+
+            // 2e. The curve grows up to the club set's cap.
+            float cap = CurveCap(Curve_Bonus);
+            if (cap > 0 && curveSwing >= -cap && curveSwing <= cap) curveSwing += curveAmount;
+
+            // 2f. Never below the ground, except down the cup.
+            float h = TerrainHeight(curPoint.X, curPoint.Z);
+            terPos = new Vector3(curPoint.X, h, curPoint.Z);
+            if (curPoint.Y < h && !HoleTriggered)
+            {
+                curPoint.Y = h + BallReach;
+                rb.MovePosition(curPoint);
+            }
+
+            // 2g. The spin window.
+            float e = curPoint.Y - h;
+            if (e > 2.5f && !canSpin)
+            {
+                canSpin = true;
+                canBounce = true;
+            }
+            else if (e < 0.5f && canSpin && !didSpin)
+            {
+                SpinKick();
+            }
+
+            // 2h. Out of the world.
+            if (curPoint.Y <= -20)
+            {
+                rb.MovePosition(startPoint);
+                rb.Sleep();
+                ShowAlert("GOLF BALL RESET");
+            }
+        }
+
+        // 3. The ball has really moved on this shot.
+        float speed = rb.Velocity.Length();
+        if (speed > 1) VelocityCheck = true;
+
+        // 4. Drag by where the ball is.
+        rb.Drag = DragFor(speed);
+        if (!onGround && !inWater && !inTree && canSpin)
+        {
+            rb.AddRelativeForce(new Vector3(curveSwing, 0, 0));
+            rb.AddRelativeForce(new Vector3(windPushX + aimOffset, 0, windPushY));
+        }
+    }
+
+    private float ShotLength(Vector3 p) => Vector3.Distance(startPoint, p) * yardCalc * (isPutt ? 3 : 1);
+
+    /// <summary>The cap of the curve force for a curve modifier of −1, 0 or +1 (none otherwise).</summary>
+    public static float CurveCap(int curveBonus) => curveBonus switch { -1 => 4, 0 => 6, 1 => 8, _ => 0 };
+
+    /// <summary>The body's linear drag now, from the surface flags and the speed.</summary>
+    public float DragFor(float speed) => Drag(speed, inWater, onGround, isPutt, inSand, onGreen, inGrass, inTree, VelocityCheck);
+
+    public static float Drag(float speed, bool inWater, bool onGround, bool isPutt, bool inSand, bool onGreen, bool inGrass, bool inTree, bool velocityCheck)
+    {
+        if (inWater) return 10;
+        if (onGround && isPutt)
+        {
+            float k = 1;
+            if (velocityCheck)
+            {
+                if (speed < 0.35f) k = 30;
+                else if (speed < 0.5f) k = 20;
+                else if (speed < 0.75f) k = 15;
+                else if (speed < 1) k = 10;
+                else if (speed < 2) k = 4;
+                else if (speed < 4) k = 2;
+                else if (speed < 6) k = 1.5f;
+            }
+            return k * (inSand ? 5 : onGreen ? 0.0875f : 0.375f);
+        }
+        if (onGround)
+        {
+            float k = 1;
+            if (velocityCheck)
+            {
+                if (speed < 0.35f) k = 8.5f;
+                else if (speed < 0.5f) k = 3.5f;
+                else if (speed < 0.75f) k = 2.75f;
+                else if (speed < 1) k = 2.25f;
+            }
+            return k * (inGrass ? 1.1f : inSand ? 5 : onGreen ? 0.9f : 1.75f);
+        }
+        return inTree ? 2 : 0.19f;
+    }
+
+    /// <summary>The spin strength of a swipe: the golfer's spin level and club set, scaled by the swipe's length.</summary>
+    public static float SpinStrength(int spinLevel, int spinBonus, float s)
+    {
+        float J = spinLevel + 1 + 0.5f * spinBonus;
+        float a = MathF.Abs(s);
+        return a >= 200 ? J : a >= 150 ? 0.75f * J : a >= 100 ? 0.5f * J : a >= 50 ? 0.25f * J : 0;
+    }
+
+    /// <summary>The swiped spin takes hold as the ball first comes down.</summary>
+    private void SpinKick()
+    {
+        canSpin = false;
+        didSpin = true;
+        float s = spinSetAmount;
+        float J = SpinStrength(Hub.Player_Spin, Spin_Bonus, s);
+        float dt = Engine.Time.FixedDeltaTime;
+        if (s >= 50)
+        {
+            rb!.AddTorque(Transform.Right * (5 * J * dt), ForceMode.Impulse);
+        }
+        else if (s <= -50)
+        {
+            rb!.AddForce(-Transform.Forward * (5 + J), ForceMode.Impulse);
+            rb.AddTorque(-Transform.Right * (5 * J * dt), ForceMode.Impulse);
+        }
+        else
+        {
+            SpinBonusActive = false;
+            return;
+        }
+        SpinBonusActive = true;
+        if (!IsPractice)
+        {
+            Hub.PlayerSpinHolder += VideoBonus ? 8 : 4;
+            BonusDisplay(VideoBonus ? "Spin Bonus + Ad Bonus +" : "Spin Bonus +");
+        }
+    }
+
+    /// <summary>The ball has come to rest: penalties, records, then the next shot or the attempt's end.</summary>
+    private void RestProcessing()
+    {
+        // 1. Where it stopped.
+        endPoint = Transform.Position;
+        theDist = ShotLength(endPoint);
+
+        // 2. A spin shot that stopped close.
+        if (SpinBonusActive && !IsPractice && theDist <= 7)
+        {
+            Hub.PlayerSpinHolder += VideoBonus ? 16 : 8;
+            BonusDisplay(VideoBonus ? "Spin Bonus ++ Ad Bonus ++" : "Spin Bonus ++");
+        }
+
+        if (inWater)
+        {
+            // 3. Water: a penalty stroke and a drop.
+            if (IsPractice)
+            {
+                InCup = InTarget = false;
+                EndTimerOn = true;
+            }
+            else
+            {
+                SetText(strokeText, strokeCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                var drop = NearestDropPoint(endPoint);
+                ShowAlert("IN WATER \n 1 STROKE PENALTY");
+                strokeCount++;
+                if (Hub.Player_Sound == 1)
+                {
+                    int r = Engine.Random.RangeInclusive(0, 4);
+                    Play(r == 4 ? Water3 : r == 3 ? Water2 : r == 2 ? Water1 : null);
+                }
+                if (drop != null)
+                {
+                    var p = drop.Transform.Position;
+                    rb!.MovePosition(new Vector3(p.X, TerrainHeight(p.X, p.Z) + BallReach, p.Z));
+                }
+                rb!.Sleep();
+            }
+        }
+        else if (strokeCount == 1 && !onGreen && !IsPractice)
+        {
+            // 4. A tee shot: the longest drive and the drive achievements.
+            if (theDist > Hub.Player_Longest_Drive)
+            {
+                int rounded = Round(theDist);
+                AlertGoodDisplay("NEW LONGEST DRIVE\n" + rounded.ToString(System.Globalization.CultureInfo.InvariantCulture) + " YARDS");
+                Hub.Player_Longest_Drive = rounded;
+                DB?.NewLongest(rounded, "drive");
+            }
+            if (theDist >= 300)
+            {
+                if (theDist < 350) ReportDrive300();
+                else ReportDrive350();
+            }
+        }
+
+        // 5. The longest holed putt.
+        if (InCup && isPutt && !IsPractice && theDist > Hub.Player_Longest_Putt)
+        {
+            int rounded = Round(theDist);
+            AlertGoodDisplay("NEW LONGEST PUTT MADE\n" + rounded.ToString(System.Globalization.CultureInfo.InvariantCulture) + " FEET");
+            Hub.Player_Longest_Putt = rounded;
+            DB?.NewLongest(rounded, "putt");
+        }
+
+        // 6. The next shot, or the end of a practice attempt.
+        hasHit = false;
+        if (EndTimerOn || InCup) return;
+        int n = PracticeNum;
+        if (IsPractice && n >= 1 && n <= 12)
+        {
+            InCup = false;
+            EndTimerOn = true;
+        }
+        else if (IsPractice && n >= 13 && n <= 24) EndTimerOn = true;
+        else InitShot();
+    }
+
+    /// <summary>The drop point nearest to <paramref name="p"/>; of equally near ones the later.</summary>
+    private SceneObject? NearestDropPoint(Vector3 p)
+    {
+        if (DropPoint == null) return null;
+        SceneObject? best = null;
+        float bestDist = 5000;
+        foreach (var child in DropPoint.Transform.Children)
+        {
+            float d = Vector3.Distance(p, child.Position);
+            if (d <= bestDist)
+            {
+                bestDist = d;
+                best = child.SceneObject;
+            }
+        }
+        return best;
+    }
+
+    private void CountDownRest(float dt)
+    {
+        if (!SleepTimerOn) return;
+        SleepTimer -= dt;
+        if (SleepTimer < 0)
+        {
+            SleepTimerOn = false;
+            BallSleeping = true;
+        }
+    }
+}

@@ -1,0 +1,191 @@
+using VekGolf.Platform;
+
+namespace VekGolf.Shot;
+
+public partial class BallControl
+{
+    /// <summary>Shows a message for 3 seconds; a second one replaces the first and restarts the time.</summary>
+    public void AlertDisplay(string disp) => ShowAlert(disp);
+
+    private void ShowAlert(string disp)
+    {
+        if (AlertText != null)
+        {
+            AlertText.Text = disp;
+            AlertText.SceneObject.SetActive(true);
+        }
+        AlertTimer = 3;
+        AlertTimerOn = true;
+    }
+
+    /// <summary>Shows a good message (a record) for 3 seconds in its holder.</summary>
+    public void AlertGoodDisplay(string disp)
+    {
+        Show(AlertGoodTextHolder, true);
+        if (AlertGoodText != null)
+        {
+            AlertGoodText.Text = disp;
+            AlertGoodText.SceneObject.SetActive(true);
+        }
+        AlertGoodTimer = 3;
+        AlertGoodTimerOn = true;
+    }
+
+    private void CountDownAlert(float dt)
+    {
+        if (!AlertTimerOn) return;
+        AlertTimer -= dt;
+        if (AlertTimer < 0)
+        {
+            SetText(AlertText, "");
+            Show(AlertText, false);
+            AlertTimerOn = false;
+        }
+        else Show(AlertText, true);
+    }
+
+    private void CountDownAlertGood(float dt)
+    {
+        if (!AlertGoodTimerOn) return;
+        AlertGoodTimer -= dt;
+        if (AlertGoodTimer < 0)
+        {
+            SetText(AlertGoodText, "");
+            Show(AlertGoodText, false);
+            Show(AlertGoodTextHolder, false);
+            AlertGoodTimerOn = false;
+        }
+        else
+        {
+            Show(AlertGoodTextHolder, true);
+            Show(AlertGoodText, true);
+        }
+    }
+
+    private void CountDownIntroWords(float dt)
+    {
+        if (!IntroWordTimerOn) return;
+        IntroWordTimer -= dt;
+        if (IntroWordTimer < 0)
+        {
+            Show(PracticeMakePutt, false);
+            if (Shown(PracticeMessage1)) PracticeMessage1!.SetActive(false);
+            if (Shown(PracticeMessage2)) PracticeMessage2!.SetActive(false);
+            IntroWordTimerOn = false;
+        }
+    }
+
+    private void CountDownEnd(float dt)
+    {
+        if (!EndTimerOn) return;
+        EndTimer -= dt;
+        if (EndTimer < 0)
+        {
+            EndTimerOn = false;
+            EndTimerDone = true;
+            OpenEndPanel();
+        }
+    }
+
+    /// <summary>The result's name for <paramref name="n"/> strokes on a hole of par <paramref name="par"/>; null keeps the label.</summary>
+    public static string? ResultName(int n, int par)
+    {
+        int d = n - par;
+        if (n >= 10) return "MAX STROKES";
+        if (n == 1) return "HOLE IN ONE";
+        return d switch
+        {
+            -3 => "DOUBLE EAGLE",
+            -2 => "EAGLE",
+            -1 => "BIRDIE",
+            0 => "PAR",
+            1 => "BOGEY",
+            2 => "DOUBLE BOGEY",
+            3 => "TRIPLE BOGEY",
+            >= 4 => "ONTO THE NEXT",
+            _ => null,
+        };
+    }
+
+    private void SetEnd(int label, string text) => SetText(endLabels[label], text);
+
+    private void HidePlainEndLabels()
+    {
+        foreach (var o in plainEndLabels) Show(o, false);
+    }
+
+    /// <summary>Opens the end-of-hole panel: the result of a course hole, or of a practice attempt.</summary>
+    private void OpenEndPanel()
+    {
+        Show(EndHole, true);
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        if (!IsPractice)
+        {
+            CC?.FinishHole(strokeCount);
+            int par = CC != null && onHole >= 0 && onHole < CC.CC_parHolder.Length ? CC.CC_parHolder[onHole] : 0;
+            HidePlainEndLabels();
+            SetEnd(0, "HOLE " + onHole.ToString(inv));
+            SetEnd(1, "STROKES: " + strokeCount.ToString(inv));
+            SetEnd(2, "PAR: " + par.ToString(inv));
+            if (ResultName(strokeCount, par) is { } result) SetEnd(3, result);
+            Show(EndHoleFinish, true);
+            Show(EndPracticeArea, false);
+            Show(NextPracticeArea, false);
+            Show(RedoPracticeArea, false);
+            return;
+        }
+
+        int n = PracticeNum;
+        Show(EndHoleFinish, false);
+        Show(EndPracticeArea, true);
+        Show(NextPracticeArea, false);
+        Show(RedoPracticeArea, false);
+        if (n < 0 || n > 24) return;
+        HidePlainEndLabels();
+        SetEnd(0, "PRACTICE HOLE");
+        if (n == 0)
+        {
+            SetEnd(1, "CONGRATULATIONS!");
+            SetEnd(2, "YOU MADE IT!");
+            SetEnd(3, "TUTORIAL COMPLETE");
+            TutorialComplete();
+            StorePracticeResult();
+        }
+        else if (n <= 12)
+        {
+            if (InCup)
+            {
+                StorePracticeResult();
+                SetEnd(1, "CONGRATULATIONS!");
+                SetEnd(2, "NICE PUTT!");
+                SetEnd(3, "PUTT MADE");
+                if (n != 12) Show(NextPracticeArea, true);
+            }
+            else
+            {
+                SetEnd(1, "TRY AGAIN");
+                SetEnd(2, "");
+                SetEnd(3, "PUTT MISSED");
+                Show(RedoPracticeArea, true);
+            }
+        }
+        else
+        {
+            if (InTarget)
+            {
+                StorePracticeResult();
+                SetEnd(1, "CONGRATULATIONS!");
+                SetEnd(2, "NICE SHOT!");
+                SetEnd(3, "SHOT MADE");
+                if (n != 24) Show(NextPracticeArea, true);
+            }
+            else
+            {
+                SetEnd(1, "TRY AGAIN");
+                SetEnd(2, "");
+                SetEnd(3, "SHOT MISSED");
+                Show(RedoPracticeArea, true);
+            }
+        }
+    }
+}

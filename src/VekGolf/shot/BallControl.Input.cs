@@ -1,0 +1,273 @@
+using System.Numerics;
+using VekGolf.Platform;
+
+namespace VekGolf.Shot;
+
+public partial class BallControl
+{
+    /// <summary>The per-frame step: timers, keys, spin swipes and drag aiming.</summary>
+    private void FrameStep()
+    {
+        float dt = Engine.Time.DeltaTime;
+
+        // 1. The display and sound timers.
+        CountDownBonus(dt);
+        CountDownTreeRustle(dt);
+        CountDownAlert(dt);
+        CountDownIntroWords(dt);
+        CountDownAlertGood(dt);
+        CountDownRest(dt);
+        CountDownHoleOutCall(dt);
+        CountDownEnd(dt);
+        CountDownTutorialPause(dt);
+
+        // 2. A rolling putt hides its line.
+        if (hasHit && (onGreen || clubNum == 0))
+        {
+            Show(puttLine, false);
+            Show(lineProjector, false);
+        }
+
+        // 3. The keys turn the aim at any time.
+        var input = Engine.Input;
+        if (input.GetKey(Key.D))
+        {
+            Turn(turnSpeed * dt);
+            TutorialTurned();
+        }
+        if (input.GetKey(Key.A)) Turn(-turnSpeed * dt);
+
+        if (!hasHit)
+        {
+            // 4. Between shots: club keys, putter mode, flags.
+            if (input.GetKeyDown(Key.W)) ClubUpdate("up");
+            if (input.GetKeyDown(Key.S)) ClubUpdate("down");
+            if (clubNum != 0)
+            {
+                Show(tickMarks, false);
+                isPutt = false;
+            }
+            else
+            {
+                Show(tickMarks, true);
+                isPutt = true;
+            }
+            ShowFlags();
+            spinDisplayOn = false;
+        }
+        else if (canSpin)
+        {
+            // 5. The mouse swipes spin while the ball flies high.
+            float y = input.PointerPosition.Y;
+            if (input.PointerPressed)
+            {
+                clickStart = y;
+                spinDisplayOn = true;
+                SetText(spinPercent, "");
+            }
+            if (input.PointerReleased)
+            {
+                spinDisplayOn = false;
+                TutorialSpinDone();
+            }
+            if (spinDisplayOn)
+            {
+                clickMove = y - clickStart;
+                SetSpinAmount(clickMove);
+            }
+        }
+        else spinDisplayOn = false;
+
+        // 6. The first touch.
+        if (input.TouchCount == 0) return;
+        var touch = input.GetTouch(0);
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                touchOrigin_x = touch.Position.X;
+                touchOrigin_y = touch.Position.Y;
+                TutorialSwipeStart(touch.Position);
+                if (hasHit && canSpin)
+                {
+                    spinDisplayOn = true;
+                    SetText(spinPercent = Lbl("Spin_Percent"), "");
+                }
+                break;
+            case TouchPhase.Moved:
+                if (!isSwinging) Turn((touch.Position.X - touchOrigin_x) * dt);
+                touchOrigin_x = touch.Position.X;
+                if (spinDisplayOn) SetSpinAmount(touch.Position.Y - touchOrigin_y);
+                break;
+            case TouchPhase.Ended:
+                if (touchOrigin_x < 0) break;
+                TutorialSwipeEnd(touch.Position);
+                if (hasHit && canSpin)
+                {
+                    spinDisplayOn = false;
+                    TutorialSpinDone();
+                }
+                break;
+        }
+    }
+
+    /// <summary>Turns the ball about the world vertical; positive is clockwise seen from above (to the right).</summary>
+    private void Turn(float degrees)
+    {
+        if (degrees == 0) return;
+        SetRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * Mathx.Deg2Rad) * Transform.Rotation);
+    }
+
+    private void ShowFlags()
+    {
+        int n = PracticeNum;
+        if (!IsPractice || n == 0)
+        {
+            Show(Flag, clubNum != 0);
+            Show(Pole, clubNum != 0);
+        }
+        else if (n >= 1 && n <= 6)
+        {
+            Show(Flag1, true); Show(Pole1, true);
+            Show(Flag2, false); Show(Pole2, false);
+        }
+        else if (n >= 7 && n <= 12)
+        {
+            Show(Flag1, false); Show(Pole1, false);
+            Show(Flag2, true); Show(Pole2, true);
+        }
+    }
+
+    /// <summary>Stores a spin swipe and shows its arrow and strength.</summary>
+    public void SetSpinAmount(float s)
+    {
+        spinSetAmount = s;
+        ShowSpinArrow(s >= 50 ? 1 : s <= -50 ? 2 : 0);
+        SetText(spinPercent, SpinLabel(s));
+    }
+
+    /// <summary>The strength label of a spin swipe of <paramref name="s"/> pixels (the arrow tells the way).</summary>
+    public static string SpinLabel(float s)
+    {
+        float a = MathF.Abs(s);
+        if (a < 50) return "No Spin";
+        return a >= 200 ? "100%" : a >= 150 ? "75%" : a >= 100 ? "50%" : "25%";
+    }
+
+    private void ShowSpinArrow(int child)
+    {
+        if (SpinContainer == null) return;
+        for (int i = 0; i < 3 && i < SpinContainer.Transform.ChildCount; i++)
+            SpinContainer.Transform.GetChild(i).SceneObject.SetActive(i == child);
+    }
+
+    public void ClubUp() => ClubUpdate("up");
+
+    public void ClubDown() => ClubUpdate("down");
+
+    /// <summary>Steps the club; the driver is only in the bag for the first stroke.</summary>
+    public void ClubUpdate(string dir)
+    {
+        int n = ClubTable.ClubCount;
+        int top = strokeCount <= 1 ? n - 1 : n - 2;
+        if (dir == "up")
+        {
+            if (clubNum < top) clubNum++;
+            else if (clubNum == top) clubNum = 0;
+        }
+        else
+        {
+            if (clubNum > 0) clubNum--;
+            else if (clubNum == 0) clubNum = top;
+        }
+        SetPitch(Hub.GC_clubAngle[clubNum]);
+        SetText(clubText, Hub.GC_clubType[clubNum]);
+        Show(lineProjector, false);
+        Show(puttLine, clubNum == 0);
+        Show(landProjector, clubNum != 0);
+        TutorialClubChanged();
+    }
+
+    /// <summary>The shortest club that carries the distance to the hole; never the putter.</summary>
+    public void SelectClub()
+    {
+        float d = Vector3.Distance(Transform.Position, HolePosition) * yardCalc;
+        int n = strokeCount <= 1 ? ClubTable.ClubCount : ClubTable.ClubCount - 1;
+        clubNum = ChooseClub(Hub.GC_clubDist, d, n) ?? clubNum;
+    }
+
+    /// <summary>The automatic club for <paramref name="d"/> yards out of the first <paramref name="n"/> clubs.</summary>
+    public static int? ChooseClub(float[] carries, float d, int n)
+    {
+        if (n < 2) return null;
+        for (int i = 1; i < n; i++)
+            if (carries[i] >= d) return i;
+        return n - 1;
+    }
+
+    /// <summary>The power button goes down: aiming stops and the aids make room.</summary>
+    public void TurnOffGrid()
+    {
+        isSwinging = true;
+        if (onGreen)
+        {
+            Show(puttGrid, false);
+            Show(lineProjector, false);
+            Show(puttLine, true);
+        }
+        else
+        {
+            if (Shown(puttGrid)) puttGrid!.SetActive(false);
+            Show(landProjector, false);
+        }
+    }
+
+    /// <summary>The power button comes up: the putter strikes at once, other clubs bring up the dial.</summary>
+    public void SwingPowerSet()
+    {
+        Show(clubText, false);
+        if (isPutt)
+        {
+            Show(aimDialButton, false);
+            Show(aimDialButtonSet, false);
+            Show(powerButton, false);
+            Swing();
+        }
+        else
+        {
+            Show(aimDialButton, true);
+            Show(aimDialButtonSet, true);
+            Show(powerButton, false);
+        }
+        TutorialPowerSet();
+    }
+
+    public void ShowPlaySettings(int num) => Show(playSettings, num == 1);
+
+    /// <summary>Mirrors the controls for the other hand and stores the choice.</summary>
+    public void SwitchHand()
+    {
+        var rt = (SceneObject? o) => o?.GetComponent<RectTransform>();
+        var mirrored = new[] { rt(clubUpButton), rt(clubDownButton), rt(aimButton), rt(SpinContainer) };
+        var edge = new[] { rt(aimDialButtonSet), rt(powerButton) };
+        float W = (rt(powerButton) ?? rt(clubUpButton))?.Canvas is { } canvas
+            ? canvas.Size.X * canvas.Transform.LocalScale.X
+            : Canvas.ReferenceResolution.X;
+        foreach (var r in mirrored)
+            if (r != null) MoveToCanvasX(r, W - CanvasX(r));
+        bool toLeft = righthanded;
+        foreach (var r in edge)
+        {
+            if (r == null) continue;
+            MoveToCanvasX(r, toLeft ? 0 : W);
+            r.RotationZ = toLeft ? -90 : 0;
+        }
+        righthanded = !toLeft;
+        DB?.SetHand(toLeft ? "left" : "right");
+        if (DB == null && GC != null) GC.WhatHand = toLeft ? "left" : "right";
+    }
+
+    private static float CanvasX(RectTransform r) => Vector2.Transform(Vector2.Zero, r.ToCanvas).X;
+
+    private static void MoveToCanvasX(RectTransform r, float x) =>
+        r.AnchoredPosition += new Vector2(x - CanvasX(r), 0);
+}

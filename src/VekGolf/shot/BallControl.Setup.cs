@@ -1,0 +1,411 @@
+using System.Numerics;
+using VekGolf.Event;
+using VekGolf.Platform;
+using VekGolf.Shell;
+
+namespace VekGolf.Shot;
+
+public partial class BallControl
+{
+    /// <summary>Where the practice targets go, by challenge 1 to 24, and the scale of the shot targets.</summary>
+    private static readonly (Vector3 pos, float scale)[] PracticeTargets =
+    [
+        default,
+        (new(246.5f, 3f, 187.5f), 0), (new(246.5f, 3f, 187.5f), 0), (new(246.5f, 3.932f, 175.22f), 0),
+        (new(246.5f, 3.013f, 186.39f), 0), (new(246.5f, 3.035f, 184.947f), 0), (new(246.5f, 3.035f, 184.947f), 0),
+        (new(243f, 3.021f, 252.63f), 0), (new(252.66f, 3.589f, 255.063f), 0), (new(245.987f, 3.0368f, 270.47f), 0),
+        (new(245.52f, 3.608f, 260.82f), 0), (new(245.987f, 3.0368f, 270.47f), 0), (new(258.143f, 3.217f, 261.406f), 0),
+        (new(560, -6, 244), 20), (new(530, -3, 195), 14), (new(664, -6, 272), 20), (new(702, -3, 118), 14),
+        (new(732, -3, 250), 14), (new(787, -3, 286), 14), (new(784, 1, 114), 6), (new(841, 0, 205), 8),
+        (new(848, 1, 322), 6), (new(862, 1, 181), 6), (new(703, 1, 204), 6), (new(924, 1, 188), 6),
+    ];
+
+    /// <summary>Practice wind of challenges 16 to 24: strength in miles per hour and direction sector.</summary>
+    private static readonly (int strength, int sector)[] PracticeWind =
+        [(8, 7), (6, 6), (12, 2), (9, 1), (8, 4), (14, 1), (14, 5), (10, 7), (15, 4)];
+
+    private void SceneStart()
+    {
+        // 1. The hub and the end-of-hole panel.
+        GameControl = Obj("GameController");
+        GC = GameControl?.GetComponent<GameController>();
+        CC = GameControl?.GetComponent<CourseController>();
+        DB = GameControl?.GetComponent<DBController>();
+        EndHoleFinish = Obj("EndHoleFinish");
+        EndPracticeArea = Obj("EndPracticeArea");
+        NextPracticeArea = Obj("NextPracticeArea");
+        RedoPracticeArea = Obj("RedoPracticeArea");
+        EndHole = Obj("EndHole");
+        Show(EndHole, false);
+        playSettings = Obj("PlaySettings");
+        Show(playSettings, false);
+        tutorial = Obj("Tutorial");
+        Show(tutorial, false);
+        for (int i = 0; i < 4; i++)
+        {
+            string n = EndLabelNames[i];
+            endLabels[i] = Lbl(n + "TMP");
+            plainEndLabels[i] = Obj(n);
+        }
+
+        // 2. Copies of the hub's base power and the club set's modifiers.
+        maxPower = maxPowerTotal = Hub.GC_maxPower;
+        Curve_Bonus = Hub.Player_Curve_Bonus;
+        Spin_Bonus = Hub.Player_Spin_Bonus;
+        Power_Bonus = Hub.Player_Power_Bonus;
+
+        // 3. The body, the ground and the aids.
+        rb = GetComponent<Rigidbody>();
+        if (rb != null)
+        {
+            rb.ContinuousCollision = true;
+            rb.MaxAngularVelocity = 4000;
+        }
+        BallCollider = GetComponent<SphereCollider>();
+        var terrainObject = Obj("Terrain");
+        terr = terrainObject?.GetComponent<Collider>();
+        terrain = terrainObject?.GetComponent<Terrain>();
+        ghost = Obj("Golf_Ball_Ghost");
+        puttGrid = Obj("PuttGrid");
+        teeBox = Obj("TeeBoxPoint");
+        SpinContainer = Obj("SpinContainer");
+        DropPoint = Obj("DropPoint");
+        tickMarks = Obj("TickMarks");
+        PracticeMakePutt = Lbl("PracticeMakePutt");
+        Show(PracticeMakePutt, false);
+        PracticeMessage1 = Obj("PracticeMessage1");
+        Show(PracticeMessage1, false);
+        PracticeMessage2 = Obj("PracticeMessage2");
+        Show(PracticeMessage2, false);
+        IntroWordTimer = 3;
+        IntroWordTimerOn = true;
+
+        // 4. The target: the cup on a course hole, the challenge's target in practice.
+        theHole = Obj("Hole");
+        if (IsPractice) PlacePracticeTarget();
+
+        // 5. The flags and the shot buttons.
+        Pole = Obj("Pole");
+        Flag = Obj("Flag");
+        swingButton = Obj("SwingButton");
+        powerButton = Obj("ButtonPower");
+        aimButton = Obj("AimButton");
+        clubUpButton = Obj("ClubUpButton");
+        clubDownButton = Obj("ClubDownButton");
+        aimDialButton = Obj("AimButtonDial");
+        aimDialButtonSet = Obj("ButtonAimMeter");
+        aimMeter = Obj("AimMeter");
+        var fill = Obj("FillImage");
+        fillImage = fill?.GetComponent<Image>();
+        swingMeter = fill?.GetComponent<SwingButton>();
+
+        // 6. The ball on the tee, or at the challenge's start.
+        if (IsPractice)
+        {
+            var starts = Obj("BallStartPosition");
+            if (starts != null && PracticeNum < starts.Transform.ChildCount)
+                SetPosition(starts.Transform.GetChild(PracticeNum).Position);
+        }
+        else if (teeBox != null)
+        {
+            SetPosition(teeBox.Transform.Position);
+        }
+        teePoint = Transform.Position;
+
+        // 7. The labels.
+        Show(Obj("ShotDist"), false);
+        yardTextTMP = Lbl("ShotDistTMP");
+        yardToGoText = Lbl("YardsToGoText");
+        clubText = Lbl("ClubNameTMP");
+        HoleY = Lbl("HoleYTMP");
+        windmphText = Lbl("wind_mph");
+        yardsOrFeet = Lbl("YardsOrFeet");
+        BonusText = Lbl("BonusTextTMP");
+        AlertText = Lbl("AlertText");
+        AlertGoodText = Lbl("AlertGoodTextTMP");
+        AlertGoodTextHolder = Obj("AlertGoodTextHolder");
+        Show(AlertGoodTextHolder, false);
+        spinPercent = Lbl("Spin_Percent");
+        WindArrow = Obj("WindArrow");
+        strokeCount = 0;
+        strokeText = Lbl("StrokeText");
+        SetText(strokeText, "0");
+        landProjector = Obj("LandProjector");
+        lineProjector = Obj("LineProjector");
+        puttLine = Obj("PuttLine");
+        Show(aimDialButton, false);
+        Show(aimDialButtonSet, false);
+        Show(SpinContainer, false);
+        EndTimerDone = InCup = EndTimerOn = InTarget = false;
+
+        // 8. A saved ball of a continued event goes back on the ground where it lay.
+        if (CC != null && CC.InGameCheckBall)
+        {
+            float y = TerrainHeight(CC.ball_x, CC.ball_z) + BallReach;
+            SetPosition(new Vector3(CC.ball_x, y, CC.ball_z));
+            strokeCount = CC.ball_stroke - 1;
+            if (CC.ball_green == 1)
+            {
+                onGreen = true;
+                EnterGreen = true;
+            }
+            CC.InGameCheckBall = false;
+        }
+
+        // 9. Sound and the control layout.
+        audioSource = GetComponent<AudioSource>();
+        if (GC != null && GC.WhatHand == "left") SwitchHand();
+
+        // 10. The tutorial's panels.
+        if (IsPractice && PracticeNum == 0)
+        {
+            Show(tutorial, true);
+            TutorialSceneStart();
+        }
+
+        // 11. The first shot.
+        InitShot();
+    }
+
+    private static readonly string[] EndLabelNames = ["EndHoleNumber", "EndHoleStrokes", "EndHolePar", "EndHoleResult"];
+
+    private void PlacePracticeTarget()
+    {
+        int n = PracticeNum;
+        var smoke = Obj("TriggerSmoke");
+        Show(smoke, false);
+        if (n >= 1 && n <= 6) theHole = Obj("Hole1");
+        else if (n >= 7 && n <= 12) theHole = Obj("Hole2");
+        else if (n >= 13) theHole = Obj("Trigger1");
+        if (theHole != null && n >= 1 && n <= 24)
+        {
+            var (pos, scale) = PracticeTargets[n];
+            theHole.Transform.Position = pos;
+            if (scale > 0)
+            {
+                theHole.Transform.LocalScale = new Vector3(scale);
+                if (smoke != null)
+                {
+                    smoke.Transform.Position = new Vector3(pos.X, 3, pos.Z);
+                    smoke.SetActive(true);
+                }
+            }
+        }
+        if (n >= 1 && n <= 12)
+        {
+            onGreen = true;
+            SetText(PracticeMakePutt, "MAKE THE PUTT");
+            Show(PracticeMakePutt, true);
+            if (n == 1) Show(PracticeMessage1, true);
+            if (n == 2) Show(PracticeMessage2, true);
+        }
+        else if (n >= 13)
+        {
+            SetText(PracticeMakePutt, "MAKE THE SHOT");
+            Show(PracticeMakePutt, true);
+        }
+        Pole1 = Obj("Pole1");
+        Flag1 = Obj("Flag1");
+        Pole2 = Obj("Pole2");
+        Flag2 = Obj("Flag2");
+    }
+
+    /// <summary>Sets up the next shot, or ends the hole once its stroke limit is reached.</summary>
+    public void InitShot()
+    {
+        // 1. The previous shot's credits go into the career file.
+        DB?.HoleRewards();
+        SoundOn = Hub.Player_Sound;
+
+        // 2. The tenth stroke was the last one (penalty strokes included).
+        if (strokeCount >= 10 && !IsPractice)
+        {
+            EndTimerOn = true;
+            return;
+        }
+
+        // 3. The ghost marks where the ball lies; the ball faces the hole.
+        if (ghost != null) ghost.Transform.Position = Transform.Position;
+        Vector3 toHole = HolePosition - Transform.Position;
+        float heading = toHole.X * toHole.X + toHole.Z * toHole.Z > 1e-10f ? Mathx.Heading(toHole) : Transform.EulerAngles.Y;
+        SetRotation(Mathx.Euler(0, heading, 0));
+
+        // 4. The per-shot state.
+        canSpin = didSpin = canBounce = isSwinging = TreeTimerOn = HoleTriggered = false;
+        curveAmount = spinSetAmount = windPushX = windPushY = curveSwing = aimOffset = 0;
+
+        // 5. The stroke.
+        strokeCount++;
+        SetText(strokeText, strokeCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        // 6. The first stroke of a course hole.
+        if (strokeCount == 1 && !IsPractice)
+        {
+            if (CC != null)
+            {
+                courseID = CC.courseID;
+                onHole = CC.onHole;
+                int behind = 0;
+                for (int h = 1; h <= 18 && h < CC.CC_holeScore.Length && h < CC.CC_parHolder.Length; h++)
+                    if (CC.CC_holeScore[h] != 0) behind += CC.CC_holeScore[h] - CC.CC_parHolder[h];
+                ScoreDiff = behind - (DB?.GetBestScore() ?? 100);
+            }
+            TalkHoleStart();
+        }
+
+        // 7. The swing buttons; the spin display rests.
+        Show(swingButton, true);
+        Show(powerButton, true);
+        Show(SpinContainer, false);
+        ShowSpinArrow(0);
+        Show(yardTextTMP, false);
+
+        // 8. The distance to the hole.
+        float d = Vector3.Distance(Transform.Position, HolePosition);
+        if (inSand) TalkSand();
+
+        // 9. The distance to go: feet on the green.
+        if (onGreen)
+        {
+            SetText(yardsOrFeet, "FEET TO GO");
+            d = d * yardCalc * 3;
+        }
+        else
+        {
+            SetText(yardsOrFeet, "YARDS TO GO");
+            d *= yardCalc;
+        }
+        SetText(yardToGoText, Round(d).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        global_dist = d;
+
+        // 10. The club.
+        if (onGreen) clubNum = 0;
+        else SelectClub();
+        SetText(clubText, Hub.GC_clubType[clubNum]);
+        Show(clubText, true);
+        SetRotation(Mathx.Euler(Hub.GC_clubAngle[clubNum], heading, 0));
+
+        // 11. The aids.
+        Show(lineProjector, false);
+        if (onGreen)
+        {
+            Show(puttLine, true);
+            Show(landProjector, false);
+            if (puttGrid != null)
+            {
+                puttGrid.Transform.Position = Transform.Position;
+                puttGrid.SetActive(true);
+                BuildGrid();
+            }
+        }
+        else
+        {
+            Show(puttLine, false);
+            Show(landProjector, true);
+            if (puttGrid != null)
+            {
+                if (global_dist <= 40)
+                {
+                    puttGrid.Transform.Position = (Transform.Position + HolePosition) / 2;
+                    puttGrid.SetActive(true);
+                    BuildGrid();
+                }
+                else puttGrid.SetActive(false);
+            }
+        }
+
+        // 12. Only the putter is used on the green.
+        Show(aimButton, !onGreen);
+        Show(clubUpButton, !onGreen);
+        Show(clubDownButton, !onGreen);
+
+        // 13. The wind of this shot.
+        VelocityCheck = SpinBonusActive = false;
+        SetWind();
+
+        // 14. An event survives leaving the game: the ball is saved at every stroke.
+        if (!EndTimerOn && !IsPractice)
+        {
+            var p = Transform.Position;
+            DB?.HoldBallPosition(p.X, p.Y, p.Z, strokeCount, onGreen ? 1 : 0);
+        }
+
+        // 15. The slope to the hole.
+        Show(HoleY, true);
+        if (onGreen)
+        {
+            // Measured from the ground the ball lies on: its centre sits a ball's radius higher.
+            var lie = Transform.Position;
+            SetText(HoleY, SlopeLabel(TerrainHeight(HolePosition.X, HolePosition.Z) - TerrainHeight(lie.X, lie.Z)));
+            TalkGreen();
+        }
+        else SetText(HoleY, "");
+
+        // 16. The tutorial's panels follow the shot.
+        TutorialSetUp();
+    }
+
+    private Vector3 HolePosition => theHole?.Transform.Position ?? Transform.Position + Transform.Forward;
+
+    /// <summary>The slope label for a hole <paramref name="t"/> yards above the ball: feet from two thirds of a yard, else inches.</summary>
+    public static string SlopeLabel(float t)
+    {
+        if (MathF.Abs(t) < 0.0275f) return "Hole: flat.";
+        bool feet = MathF.Abs(t) >= 0.66f;
+        int value = Round(feet ? t / 0.33f : t / 0.0275f);
+        string direction = value < 0 ? "down" : "up";
+        return "Hole: " + Math.Abs(value).ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + (feet ? "ft." : "in.") + " " + direction;
+    }
+
+    /// <summary>Draws the wind of this shot and shows it.</summary>
+    public void SetWind()
+    {
+        int n = PracticeNum;
+        int W, b;
+        if (IsPractice && n >= 16 && n <= 24)
+            (W, b) = PracticeWind[n - 16];
+        else
+        {
+            W = Math.Clamp((CC?.windStrength ?? 0) + Engine.Random.RangeInclusive(-2, 1), 0, 18);
+            b = CC?.angleSet ?? 0;
+        }
+        int e = HeadingSector(Mathx.Wrap360(Transform.EulerAngles.Y));
+        int f = b - e > 0 ? b - e : b - e + 8;
+        (windPushX, windPushY) = WindForces(f, W);
+        if (WindArrow != null)
+            for (int i = 1; i <= 8 && i < WindArrow.Transform.ChildCount; i++)
+                WindArrow.Transform.GetChild(i).SceneObject.SetActive(i == f);
+        SetText(windmphText, W.ToString(System.Globalization.CultureInfo.InvariantCulture) + " MPH");
+    }
+
+    /// <summary>The eight sectors of a heading; headings within 22.5 (or from 342.5) of north are 0.</summary>
+    public static int HeadingSector(float h) => h switch
+    {
+        > 22.5f and <= 67.5f => 1,
+        > 67.5f and <= 112.5f => 2,
+        > 112.5f and <= 157.5f => 3,
+        > 157.5f and <= 202.5f => 4,
+        > 202.5f and <= 247.5f => 5,
+        > 247.5f and <= 292.5f => 6,
+        > 292.5f and < 342.5f => 7,
+        _ => 0,
+    };
+
+    /// <summary>The wind forces across and along the heading for relative direction <paramref name="f"/> and strength <paramref name="W"/>.</summary>
+    public static (float x, float y) WindForces(int f, int W)
+    {
+        float F = W / 1.5f;
+        return f switch
+        {
+            1 => (0, F / 5.5f),
+            2 => (F / 8.25f, F / 8.25f),
+            3 => (F / 6, 0),
+            4 => (F / 8.25f, -F / 8.25f),
+            5 => (0, -F / 5.5f),
+            6 => (-F / 8.25f, -F / 8.25f),
+            7 => (-F / 6, 0),
+            8 => (-F / 8.25f, F / 8.25f),
+            _ => (0, 0),
+        };
+    }
+}
