@@ -43,6 +43,27 @@ public class CourseController : Behaviour
         GMControl = SceneObject.Find("GameController");
     }
 
+    private int labelsFoundAt = -1;
+
+    /// <summary>A hole scene's par and hole labels follow the event (looked up once per scene).</summary>
+    public override void Update()
+    {
+        int loads = Engine.Scenes.LoadCount;
+        if (loads != labelsFoundAt)
+        {
+            labelsFoundAt = loads;
+            parText = SceneObject.Find("ParText")?.GetComponent<Label>();
+            holeNumText = SceneObject.Find("HoleNumText")?.GetComponent<Label>();
+            shownPar = shownHole = int.MinValue;
+        }
+        if (parText == null || Hub is not { Is_Practice: false } || onHole < 0 || onHole >= CC_parHolder.Length) return;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        if (CC_parHolder[onHole] != shownPar) parText.Text = (shownPar = CC_parHolder[onHole]).ToString(inv);
+        if (holeNumText != null && onHole != shownHole) holeNumText.Text = (shownHole = onHole).ToString(inv);
+    }
+
+    private int shownPar, shownHole;
+
     private GameController? Hub => (GMControl ??= SceneObject.Find("GameController"))?.GetComponent<GameController>();
 
     /// <summary>Records the strokes of the hole just finished and stores the event.</summary>

@@ -54,9 +54,14 @@ public partial class BallControl
                 if (!hasHit) return;
             }
 
-            // 2d. The distance label.
-            if (yardTextTMP != null)
-                yardTextTMP.Text = "Distance: " + Round(theDist).ToString(System.Globalization.CultureInfo.InvariantCulture) + (isPutt ? " ft" : " yds");
+            // 2d. The distance label (its text is only rebuilt when the figure changes).
+            int shown = Round(theDist);
+            if (yardTextTMP != null && (shown != shownDist || isPutt != shownFeet))
+            {
+                shownDist = shown;
+                shownFeet = isPutt;
+                yardTextTMP.Text = "Distance: " + shown.ToString(System.Globalization.CultureInfo.InvariantCulture) + (isPutt ? " ft" : " yds");
+            }
 
             // 2e. The curve grows up to the club set's cap.
             float cap = CurveCap(Curve_Bonus);
@@ -104,6 +109,9 @@ public partial class BallControl
             rb.AddRelativeForce(new Vector3(windPushX + aimOffset, 0, windPushY));
         }
     }
+
+    private int shownDist = -1;
+    private bool shownFeet;
 
     private float ShotLength(Vector3 p) => Vector3.Distance(startPoint, p) * yardCalc * (isPutt ? 3 : 1);
 

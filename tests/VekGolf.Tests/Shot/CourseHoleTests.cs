@@ -39,6 +39,9 @@ public class CourseHoleTests
             engine.Scenes.Load(scene);
             context.RunUntil(() => engine.Scenes.CurrentName == scene && SceneObject.Find("Golf_Ball")?.GetComponent<BallControl>()?.strokeCount == 1, 20, () => "the hole never set up");
 
+            context.RunFrame();
+            Assert.Equal(hole.ToString(), Label("HoleNumText"));
+            Assert.Equal(cc.CC_parHolder[hole].ToString(), Label("ParText"));
             var ball = SceneObject.Find("Golf_Ball")!.GetComponent<BallControl>()!;
             var player = new ComputerPlayer(context, 0.9f);
             var saved = new List<int>();
