@@ -73,28 +73,58 @@ public class PhysicsStepBenchmark
     }
 }
 
-/// <summary>Building the ground's triangle collider for the same terrain.</summary>
+/// <summary>
+/// Building a ground's triangle collider in a fresh scene, as a hole's load does: the 900 × 400 ground
+/// of the step benchmark at a 2-yard grid everywhere; the same ground with 8-yard blocks except within
+/// 60 yards of a 600-yard line of play; and a 600 × 120 ground at a 2-yard grid alone.
+/// </summary>
 public class TerrainColliderBuildBenchmark
 {
+    public enum Ground { Full900x400, LineOfPlay900x400, Band600x120 }
+
+    [Params(Ground.Full900x400, Ground.LineOfPlay900x400, Ground.Band600x120)]
+    public Ground Kind { get; set; }
+
     private GameEngine engine = null!;
     private Terrain terrain = null!;
+    private string dir = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        engine = new GameEngine(new AppPaths(Path.GetTempPath(), AppPaths.DefaultAssetsDir), new HeadlessAudio(), new GameLog(null, false), seed: 1);
+        dir = Path.Combine(Path.GetTempPath(), "vekgolf-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        engine = new GameEngine(new AppPaths(dir, AppPaths.DefaultAssetsDir), new HeadlessAudio(), new GameLog(null, false), seed: 1);
         engine.Scenes.Register("B", s =>
         {
             terrain = new SceneObject("Ground").AddComponent<Terrain>();
+            if (Kind == Ground.Band600x120)
+            {
+                terrain.SetHeights(301, 61, 2f, (x, z) => 0.5f * MathF.Sin(x * 0.02f));
+                return;
+            }
             terrain.SetHeights(451, 201, 2f, (x, z) => 0.5f * MathF.Sin(x * 0.02f));
+            // The line of play runs along x from 150 to 750 at z = 200.
+            if (Kind == Ground.LineOfPlay900x400)
+                terrain.SetDetail(4, (x, z) => x >= 150f - 60f && x <= 750f + 60f && MathF.Abs(z - 200f) <= 60f);
         });
+    }
+
+    /// <summary>A fresh scene each time, so that every build is a first build.</summary>
+    [IterationSetup]
+    public void Load()
+    {
         engine.Scenes.Load("B");
         engine.Frame(0f, new RawInput());
     }
 
     [Benchmark]
-    public void BuildCollider() => terrain.BuildCollider();
+    public MeshCollider BuildCollider() => terrain.BuildCollider();
 
     [GlobalCleanup]
-    public void Cleanup() => engine.Dispose();
+    public void Cleanup()
+    {
+        engine.Dispose();
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
 }

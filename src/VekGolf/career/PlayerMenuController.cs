@@ -1,4 +1,5 @@
 using System.Globalization;
+using VekGolf.Event;
 using VekGolf.Platform;
 using VekGolf.Shell;
 
@@ -266,23 +267,25 @@ public partial class PlayerMenuController : Behaviour
     public void CancelPracticeHole() => FirstPlay?.SetActive(false);
 
     // ---- calls into the course flow ----------------------------------------------------------------
-    // The course flow (CourseController on "GameController": InitMe, then LoadCourse(course) or
-    // ContinueCourse()) comes with the events. These two methods are the menu's only call sites for it.
 
-    /// <summary>Starts a new event on <paramref name="course"/> (1 to 5).</summary>
+    private CourseController Flow => Game.GetComponent<CourseController>()
+        ?? throw new InvalidOperationException("no CourseController on the hub");
+
+    /// <summary>Starts a new event on <paramref name="course"/> (1 to 5): the course flow loads it and opens the scorecard.</summary>
     private void StartEvent(int course)
     {
         Engine.Log?.Info($"player menu: start an event on course {course}");
-        EventsUnavailable();
+        StopBgSound();
+        Flow.InitMe();
+        Flow.LoadCourse(course);
     }
 
-    /// <summary>Continues the slot's saved event.</summary>
+    /// <summary>Continues the slot's saved event where it stopped.</summary>
     private void ContinueEvent()
     {
         Engine.Log?.Info("player menu: continue the saved event");
-        EventsUnavailable();
+        StopBgSound();
+        Flow.InitMe();
+        Flow.ContinueCourse();
     }
-
-    private static void EventsUnavailable() =>
-        Engine.Current?.ShowMessage("Events cannot be played in this build yet.");
 }

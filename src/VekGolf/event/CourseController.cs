@@ -4,83 +4,62 @@ using VekGolf.Shell;
 namespace VekGolf.Event;
 
 /// <summary>
-/// The event flow on the hub "GameController": the course, pars and scores of the event, the wind of
-/// the hole, the saved ball of a continued event and the playoff. The hole scenes read it; the end of
-/// a hole hands its strokes to <see cref="FinishHole"/>.
+/// The event flow on the hub "GameController": the course in play, the golfer's card, the wind of the
+/// hole, the saved ball and the playoff state. The shot code reads these fields directly; the flow's
+/// operations sit in the other parts of the class.
 /// </summary>
-public class CourseController : Behaviour
+public partial class CourseController : Behaviour
 {
-    public int holePar;
-    public int onHole;
+    public int holePar = 0;
+    public int onHole = 0;
     public string onCourse = "";
-    public int courseID;
-    public int coursePurse;
+    public int courseID = 0;
+    public int coursePurse = 0;
     public string courseName = "";
     public Label? parText, holeNumText;
     public int[] CC_holeScore = new int[19];
     public int[] CC_parHolder = new int[19];
-    public bool IsPlayoff;
-    public bool IsPlayoffDone;
-    public bool IsPlayoffWon;
-    public string[] Playoff_Name = Enumerable.Repeat("", 20).ToArray();
+    public bool IsPlayoff = false;
+    public bool IsPlayoffDone = false;
+    public bool IsPlayoffWon = false;
+    public string[] Playoff_Name = NewNames();
     public int[] Playoff_Score = new int[20];
-    public int windStrength;
-    public int angleSet;
-    public bool InGameCheck;
-    public bool InGameCheckBall;
-    public bool VideoBonus;
+    public int windStrength = 0;
+    public int angleSet = 0;
+    public bool InGameCheck = false;
+    public bool InGameCheckBall = false;
+    public bool VideoBonus = false;
     public float ball_x, ball_y, ball_z;
     public int ball_stroke = 1;
-    public int ball_green;
-    public int calc_opponent_scores;
-    public static bool created;
-    public bool LoadWind;
+    public int ball_green = 0;
+    public int calc_opponent_scores = 0;
+    public static bool created = false;
+    public bool LoadWind = false;
     public SceneObject? GMControl;
 
-    public override void Start()
-    {
-        created = true;
-        GMControl = SceneObject.Find("GameController");
-    }
+    internal static string[] NewNames() => Enumerable.Repeat("", 20).ToArray();
 
-    private int labelsFoundAt = -1;
+    public GameController Game => (GMControl ??= SceneObject.Find("GameController"))?.GetComponent<GameController>()
+        ?? throw new InvalidOperationException("no GameController");
 
-    /// <summary>A hole scene's par and hole labels follow the event (looked up once per scene).</summary>
-    public override void Update()
-    {
-        int loads = Engine.Scenes.LoadCount;
-        if (loads != labelsFoundAt)
-        {
-            labelsFoundAt = loads;
-            parText = SceneObject.Find("ParText")?.GetComponent<Label>();
-            holeNumText = SceneObject.Find("HoleNumText")?.GetComponent<Label>();
-            shownPar = shownHole = int.MinValue;
-        }
-        if (parText == null || Hub is not { Is_Practice: false } || onHole < 0 || onHole >= CC_parHolder.Length) return;
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
-        if (CC_parHolder[onHole] != shownPar) parText.Text = (shownPar = CC_parHolder[onHole]).ToString(inv);
-        if (holeNumText != null && onHole != shownHole) holeNumText.Text = (shownHole = onHole).ToString(inv);
-    }
+    public DBController DB => GetComponent<DBController>()
+        ?? SceneObject.Find("GameController")?.GetComponent<DBController>()
+        ?? throw new InvalidOperationException("no DBController");
 
-    private int shownPar, shownHole;
+    public override void Start() => created = true;
 
-    private GameController? Hub => (GMControl ??= SceneObject.Find("GameController"))?.GetComponent<GameController>();
-
-    /// <summary>Records the strokes of the hole just finished and stores the event.</summary>
+    /// <summary>Records the strokes of the hole just finished and marks the field's scores as pending.</summary>
     public void FinishHole(int holeScore)
     {
         VideoBonus = false;
         if (IsPlayoff)
         {
-            string own = (Hub?.Player_Name ?? "") + "|0";
+            string own = Game.Player_Name + "|0";
             int i = Array.IndexOf(Playoff_Name, own);
             if (i >= 0) Playoff_Score[i] = holeScore;
         }
-        else if (onHole >= 0 && onHole < CC_holeScore.Length)
-        {
-            CC_holeScore[onHole] = holeScore;
-        }
-        GetComponent<DBController>()?.FinishHole(onHole);
+        else if (onHole is >= 0 and < 19) CC_holeScore[onHole] = holeScore;
+        DB.FinishHole(onHole);
         calc_opponent_scores = 1;
         ball_stroke = 1;
     }

@@ -96,19 +96,26 @@ public class CollisionTests
         Assert.Equal(0, AwakeSolids(s));
     }
 
-    private static float ReboundHeight(float bounciness, bool changeInFlight)
+    private const float Radius = 0.1f;
+
+    /// <summary>
+    /// Drops a ball (swept collision on) from a height onto a box ground or a triangle ground
+    /// with the given materials; returns the highest point of the first rebound above where the ball
+    /// rests. The ball's material can start at another bounciness and change in flight.
+    /// </summary>
+    private static float ReboundAboveRest(bool onTerrain, float dropTop, PhysicMaterial ballMaterial, PhysicMaterial groundMaterial, float? bouncinessInFlight = null)
     {
         using var s = new PhysicsScene(_ =>
         {
-            PhysicsScene.Ground("Terrain");
-            PhysicsScene.Ball("Ball", new Vector3(0, 5f, 0));
+            Collider ground = onTerrain
+                ? PhysicsScene.TerrainFrom("Terrain", 41, 41, 2f, (x, z) => 0f, new Vector3(-40, 0, -40)).GetComponent<MeshCollider>()!
+                : PhysicsScene.Ground("Terrain");
+            ground.Material = groundMaterial;
+            PhysicsScene.Ball("Ball", new Vector3(0.3f, dropTop, 0.7f), Radius).GetComponent<Collider>()!.Material = ballMaterial;
         });
         var ball = s.Find("Ball").GetComponent<Rigidbody>()!;
-        var material = ball.GetComponent<Collider>()!.Material;
-        material.Bounciness = changeInFlight ? 1f - bounciness : bounciness;
-        material.BounceCombine = PhysicMaterialCombine.Maximum;
-        s.Step(20);
-        if (changeInFlight) material.Bounciness = bounciness;
+        s.Step(3);
+        if (bouncinessInFlight is float b) ballMaterial.Bounciness = b;
         // Down to the ground, then the highest point of the first rebound.
         s.StepUntil(() => ball.Velocity.Y > 0f, 200);
         float top = ball.Transform.Position.Y;
@@ -117,19 +124,51 @@ public class CollisionTests
             s.Step();
             top = MathF.Max(top, ball.Transform.Position.Y);
         }
-        return top;
+        return top - Radius;
+    }
+
+    private static PhysicMaterial Material(float bounciness, PhysicMaterialCombine rule) =>
+        new() { Bounciness = bounciness, BounceCombine = rule };
+
+    /// <summary>
+    /// The rebound leaves at the combined bounciness times the impact speed along the normal, so it
+    /// climbs bounciness² times the drop (less the little a 50 Hz step loses).
+    /// </summary>
+    [Theory]
+    [InlineData(false, 5f, 0.5f, PhysicMaterialCombine.Maximum, 0f, PhysicMaterialCombine.Average, 0.5f)]
+    [InlineData(true, 5f, 0.5f, PhysicMaterialCombine.Maximum, 0f, PhysicMaterialCombine.Average, 0.5f)]
+    [InlineData(false, 1f, 0.5f, PhysicMaterialCombine.Maximum, 0f, PhysicMaterialCombine.Average, 0.5f)]
+    [InlineData(true, 1f, 0.5f, PhysicMaterialCombine.Maximum, 0f, PhysicMaterialCombine.Average, 0.5f)]
+    [InlineData(true, 3f, 0.6f, PhysicMaterialCombine.Average, 0.2f, PhysicMaterialCombine.Average, 0.4f)]
+    [InlineData(false, 5f, 0.9f, PhysicMaterialCombine.Multiply, 0.8f, PhysicMaterialCombine.Average, 0.72f)]
+    [InlineData(true, 8f, 0.9f, PhysicMaterialCombine.Average, 0.3f, PhysicMaterialCombine.Minimum, 0.3f)]
+    [InlineData(true, 5f, 1f, PhysicMaterialCombine.Maximum, 0f, PhysicMaterialCombine.Average, 1f)]
+    public void ReboundClimbsTheCombinedBouncinessSquaredTimesTheDrop(bool onTerrain, float dropTop, float ball, PhysicMaterialCombine ballRule,
+        float ground, PhysicMaterialCombine groundRule, float combined)
+    {
+        float expected = combined * combined * (dropTop - Radius);
+        float rebound = ReboundAboveRest(onTerrain, dropTop, Material(ball, ballRule), Material(ground, groundRule));
+        Assert.InRange(rebound, expected * 0.85f, expected * 1.15f);
     }
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void BouncinessChangesTheReboundHeight(bool changeInFlight)
+    public void ABallThatLandsDeadDoesNotRebound(bool onTerrain)
     {
-        float dead = ReboundHeight(0f, changeInFlight);
-        float lively = ReboundHeight(0.5f, changeInFlight);
-        Assert.True(dead < 0.2f, $"rebound with bounciness 0: {dead}");
-        // A drop of 4.9 units with restitution 0.5 rebounds clearly (a quarter as high at most).
-        Assert.InRange(lively, 0.35f, 1.4f);
+        float rebound = ReboundAboveRest(onTerrain, 5f, Material(0f, PhysicMaterialCombine.Maximum), Material(0f, PhysicMaterialCombine.Average));
+        Assert.True(rebound < 0.05f, $"rebound with bounciness 0: {rebound}");
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0f)]
+    [InlineData(0f, 0.5f)]
+    public void BouncinessChangedInFlightAppliesToTheLanding(float atStart, float inFlight)
+    {
+        float expected = inFlight * inFlight * (5f - Radius);
+        float rebound = ReboundAboveRest(true, 5f, Material(atStart, PhysicMaterialCombine.Maximum), Material(0f, PhysicMaterialCombine.Average), inFlight);
+        if (inFlight == 0f) Assert.True(rebound < 0.05f, $"rebound with bounciness 0: {rebound}");
+        else Assert.InRange(rebound, expected * 0.85f, expected * 1.15f);
     }
 
     [Theory]

@@ -34,7 +34,7 @@ public class TerrainTests
         Assert.True(ball.Transform.Position.X > 50f, $"short flight: {ball.Transform.Position}");
     }
 
-    [Theory(Skip = "a resting ball still sits up to 0.003 into the triangle ground (engine contact slop); settling on sleep does not remove it yet")]
+    [Theory]
     [InlineData(10f, 10f)]
     [InlineData(-31.3f, 47.9f)]
     [InlineData(57.1f, -12.6f)]
@@ -52,29 +52,63 @@ public class TerrainTests
         });
         Assert.True(s.StepUntil(() => ball!.IsSleeping && ball.Transform.Position.Y < 1.2f, 1000) > 0);
         var p = ball!.Transform.Position;
-        Assert.Equal(p.Y - 0.07f, terrain!.SampleHeight(p.X, p.Z), 3);
+        Assert.Equal(p.Y - 0.07f, terrain!.SampleHeight(p.X, p.Z), 0.001f);
     }
 
-    [Fact]
-    public void SampleHeightMatchesTheColliderAndTheDrawnSurface()
+    /// <summary>Full detail only within 25 units of the line z = 80 (a line of play along x).</summary>
+    private static bool NearTheLine(float x, float z) => MathF.Abs(z - 80f) < 25f;
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(4, true)]
+    [InlineData(7, true)]
+    public void SampleHeightMatchesTheColliderAndTheDrawnSurface(int blockCells, bool detailNearTheLine)
     {
         Terrain? terrain = null;
         using var s = new PhysicsScene(_ =>
         {
-            terrain = PhysicsScene.TerrainFrom("Terrain", 300, 140, 1.5f, Hills, new Vector3(-20, 1, 5));
+            var o = new SceneObject("Terrain");
+            terrain = o.AddComponent<Terrain>();
+            terrain.Origin = new Vector3(-20, 1, 5);
+            terrain.SetHeights(300, 140, 1.5f, Hills);
+            terrain.SetDetail(blockCells, detailNearTheLine ? NearTheLine : null);
+            terrain.BuildCollider();
             terrain.BuildMeshes((p, n) => new Color(0, 0.5f + n.Y * 0.5f, 0), chunkCells: 100);
         });
         var rnd = new Random(7);
         var chunks = terrain!.SceneObject.GetComponentsInChildren<MeshRenderer>().ToList();
         for (int k = 0; k < 300; k++)
         {
-            float x = -20 + (float)rnd.NextDouble() * 448f, z = 5 + (float)rnd.NextDouble() * 208f;
+            // Every fifth point on the edge of the detailed band, where merged blocks meet full cells.
+            float x = -20 + (float)rnd.NextDouble() * 448f, z = k % 5 == 0 ? 55f + (float)rnd.NextDouble() * 0.01f : 5 + (float)rnd.NextDouble() * 208f;
             float h = terrain.SampleHeight(x, z);
             Assert.True(Physics.Raycast(new Vector3(x, 50, z), -Vector3.UnitY, 100f, Physics.AllLayers, out var hit), $"no hit at {x}, {z}");
             Assert.Equal(h, hit.Point.Y, 3);
             Assert.Same(terrain.SceneObject, hit.SceneObject);
             Assert.Equal(h, DrawnHeight(chunks, x, z), 3);
         }
+    }
+
+    [Theory]
+    [InlineData(1, 299 * 139 * 2)]
+    // 74 × 34 whole blocks; the 14 rows of blocks with a grid point within 25 of z = 80 keep their cells.
+    [InlineData(4, 74 * 20 * 2 + (299 * 139 - 74 * 20 * 16) * 2)]
+    public void MergedBlocksAwayFromTheLineOfPlayLeaveFewerTriangles(int blockCells, int expected)
+    {
+        Terrain? terrain = null;
+        using var s = new PhysicsScene(_ =>
+        {
+            var o = new SceneObject("Terrain");
+            terrain = o.AddComponent<Terrain>();
+            terrain.SetHeights(300, 140, 1f, Hills);
+            terrain.SetDetail(blockCells, NearTheLine);
+            terrain.BuildCollider();
+        });
+        Assert.Equal(expected, terrain!.GetComponent<MeshCollider>()!.TriangleCount);
+        // Far from the line the surface is the merged block's plane, between its corner heights.
+        float mid = (terrain.GetHeight(0, 0) + terrain.GetHeight(blockCells, blockCells)) / 2;
+        Assert.Equal(mid, terrain.SampleHeight(blockCells / 2f, blockCells / 2f), 4);
+        Assert.Equal(Hills(80.5f, 80.5f), terrain.SampleHeight(80.5f, 80.5f), 1);
     }
 
     /// <summary>The height of the drawn triangle under x, z, found by searching the chunk meshes.</summary>

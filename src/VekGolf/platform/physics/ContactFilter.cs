@@ -51,7 +51,7 @@ internal sealed class ContactFilter(PhysicsWorld owner, INarrowPhaseFilter? inne
     }
 
     /// <summary>The point of triangle abc nearest to p.</summary>
-    private static JVector ClosestPoint(JVector p, JVector a, JVector b, JVector c)
+    internal static JVector ClosestPoint(JVector p, JVector a, JVector b, JVector c)
     {
         JVector ab = b - a, ac = c - a, ap = p - a;
         float d1 = JVector.Dot(ab, ap), d2 = JVector.Dot(ac, ap);

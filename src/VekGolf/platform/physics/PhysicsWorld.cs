@@ -29,6 +29,8 @@ public sealed class PhysicsWorld : SceneSystem
     private readonly List<RigidBody> movedStatics = new();
     private readonly List<Arbiter> arbiterScratch = new();
     private readonly List<long> keyScratch = new();
+    private readonly List<IDynamicTreeProxy> proxyScratch = new();
+    private readonly List<TriangleShape> triangleScratch = new();
     private Dictionary<long, Pair> triggerPairs = new(), nextTriggerPairs = new();
     private Dictionary<long, Pair> collisionPairs = new(), nextCollisionPairs = new();
     private readonly Action<Arbiter> onBeginCollide;
@@ -36,11 +38,12 @@ public sealed class PhysicsWorld : SceneSystem
     /// <summary>Contacts whose first impact has been handled, with the key they had then (arbiters are recycled).</summary>
     private readonly Dictionary<Arbiter, Impact> impacts = new();
 
-    /// <summary>A contact's approach speed when it first appeared, and whether its rebound has been given.</summary>
+    /// <summary>A contact's approach speed when it first appeared and where the body then was, and whether its rebound has been given.</summary>
     private sealed class Impact
     {
         public ArbiterKey Key;
         public float Approach;
+        public Vector3 From;
         public bool Done;
     }
     private int nextId = 1;
@@ -373,9 +376,12 @@ public sealed class PhysicsWorld : SceneSystem
             }
             foreach (var a in b.Contacts) ApplyMaterials(a);
             // The engine's swept contacts skip the contact filter, so a ball rolling with them hops on
-            // the edges between triangles: sweep only a body in flight or one too fast to be caught by a step.
-            b.EnableCcd = rb.ContinuousCollision && (b.Contacts.Count == 0 || b.Velocity.Length() * dt > rb.ProbeRadius);
+            // the edges between triangles: sweep only a body in flight, one still closing on a surface it
+            // touches (a landing that a step would carry into the ground) or one too fast to be caught by a step.
+            b.EnableCcd = rb.ContinuousCollision && (b.Contacts.Count == 0 || b.Velocity.Length() * dt > rb.ProbeRadius
+                || ClosingSpeed(b) * dt > 0.1f * rb.ProbeRadius);
             rb.VelocityBeforeStep = b.Velocity.V();
+            rb.PositionBeforeStep = b.Position.V();
         }
 
         world.Step(dt, false);
@@ -430,11 +436,13 @@ public sealed class PhysicsWorld : SceneSystem
 
     /// <summary>
     /// The engine lets resting contacts sink by up to a hundredth of a unit, and a predicted contact may
-    /// hold a body a hair above a surface. A body that falls asleep is moved along its deepest contact
-    /// until it just touches, so that it rests exactly on the surface under it.
+    /// hold a body a hair above a surface. A body that falls asleep is moved until it just touches, so
+    /// that it rests exactly on the surface under it: a ball on triangles (the ground) from the exact
+    /// distance to each triangle near it, any other body along its deepest contact.
     /// </summary>
-    private static void Settle(RigidBody b)
+    private void Settle(RigidBody b)
     {
+        if (b.Shapes.Count == 1 && b.Shapes[0] is SphereShape sphere && SettleOnTriangles(b, sphere.Radius)) return;
         Vector3 best = Vector3.Zero;
         float deepest = 0f;
         bool found = false;
@@ -461,6 +469,47 @@ public sealed class PhysicsWorld : SceneSystem
     }
 
     /// <summary>
+    /// Moves a ball out of the live triangles within reach (or down onto the nearest, when it hovers a
+    /// hair above while touching): on a triangle ground the contact points the engine keeps after a step
+    /// were seen to show no depth while the ball sat 0.003 deep. False when no triangle is near.
+    /// </summary>
+    private bool SettleOnTriangles(RigidBody b, float r)
+    {
+        const float reach = 0.02f;
+        JVector centre = b.Position;
+        var margin = new JVector(r + reach, r + reach, r + reach);
+        var box = new JBoundingBox(centre - margin, centre + margin);
+        proxyScratch.Clear();
+        world.DynamicTree.Query(proxyScratch, box);
+        triangleScratch.Clear();
+        foreach (var proxy in proxyScratch)
+            if (proxy is TriangleShape t && t.RigidBody != null && t.RigidBody != b && t.RigidBody.MotionType != MotionType.Dynamic && IsShapeLive(t))
+                triangleScratch.Add(t);
+        if (triangleScratch.Count == 0) return false;
+        // A ball in a crease is pushed out of one face into the other: a few passes settle it.
+        for (int pass = 0; pass < 4; pass++)
+        {
+            float deepest = float.NegativeInfinity;
+            JVector push = JVector.Zero;
+            foreach (var t in triangleScratch)
+            {
+                t.GetWorldVertices(out var va, out var vb, out var vc);
+                JVector d = centre - ContactFilter.ClosestPoint(centre, va, vb, vc);
+                float dist = d.Length();
+                if (dist < 1e-6f || r - dist <= deepest) continue;
+                deepest = r - dist;
+                push = d * ((r - dist) / dist);
+            }
+            bool touching = b.Contacts.Count > 0;
+            if (deepest == float.NegativeInfinity || deepest < -reach || deepest < 0f && (pass > 0 || !touching)) break;
+            if (MathF.Abs(deepest) < 1e-6f) break;
+            centre += push;
+        }
+        b.Position = centre;
+        return true;
+    }
+
+    /// <summary>
     /// A continuous-collision contact stops a fast body before it touches, and the engine then gives no
     /// rebound. At the first impact of each contact, a body whose approach speed was cut without a
     /// rebound is sent back at the contact's bounciness times that speed.
@@ -480,7 +529,7 @@ public sealed class PhysicsWorld : SceneSystem
             Vector3 otherVelocity = other.MotionType == MotionType.Dynamic ? other.Velocity.V() : Vector3.Zero;
             if (!impacts.TryGetValue(a, out var impact) || impact.Key.Key1 != data.Key.Key1 || impact.Key.Key2 != data.Key.Key2)
             {
-                impact = new Impact { Key = data.Key, Approach = Vector3.Dot(before - otherVelocity, n) };
+                impact = new Impact { Key = data.Key, Approach = Vector3.Dot(before - otherVelocity, n), From = rb.PositionBeforeStep };
                 impacts[a] = impact;
             }
             if (impact.Done) continue;
@@ -488,10 +537,32 @@ public sealed class PhysicsWorld : SceneSystem
             float now = Vector3.Dot(after - otherVelocity, n);
             if (now < impact.Approach * 0.5f) continue; // not stopped yet: the impact is still to come
             impact.Done = true;
-            float rebound = -impact.Approach * data.Restitution;
+            // The contact appears a little before the body touches: the speed it reaches the surface at
+            // is the approach speed plus what gravity adds over the rest of the way in.
+            float fall = MathF.Max(0f, Vector3.Dot(impact.From - b.Position.V(), n));
+            float pull = rb.UseGravity ? MathF.Max(0f, -Vector3.Dot(Scene.Gravity, n)) : 0f;
+            float impactSpeed = MathF.Sqrt(impact.Approach * impact.Approach + 2f * pull * fall);
+            float rebound = impactSpeed * data.Restitution;
             if (now < rebound) after += n * (rebound - now);
         }
         b.Velocity = after.J();
+    }
+
+    /// <summary>The fastest speed at which a body moves into one of the surfaces it touches.</summary>
+    private static float ClosingSpeed(RigidBody b)
+    {
+        float fastest = 0f;
+        foreach (var a in b.Contacts)
+        {
+            ref var data = ref a.Handle.Data;
+            if (data.UsageMask == 0) continue;
+            var other = a.Body1 == b ? a.Body2 : a.Body1;
+            // The normal pushes the second body along it.
+            JVector n = a.Body2 == b ? data.Contact0.Normal : -data.Contact0.Normal;
+            float closing = -JVector.Dot(b.Velocity - other.Velocity, n);
+            if (closing > fastest) fastest = closing;
+        }
+        return fastest;
     }
 
     private float ProbeRadius(Rigidbody rb)

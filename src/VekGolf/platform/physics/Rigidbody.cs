@@ -28,7 +28,7 @@ public sealed class Rigidbody : Component
     internal float QuietTime;
     internal bool WakeRequested;
     internal float ProbeRadius;
-    internal Vector3 VelocityBeforeStep;
+    internal Vector3 VelocityBeforeStep, PositionBeforeStep;
 
     public float Mass
     {
@@ -47,7 +47,11 @@ public sealed class Rigidbody : Component
     /// <summary>Angular drag under the same rule.</summary>
     public float AngularDrag { get; set; } = 0.05f;
 
-    /// <summary>Largest spin in radians per second; faster spin is cut back after each step.</summary>
+    /// <summary>
+    /// Largest spin in radians per second; faster spin is cut back after each step. The default, 7, is
+    /// the classic engines' own; a rolling ball spins at its speed over its radius (a 0.02-unit ball
+    /// rolling at 5 units per second: 250), so give a ball a much higher limit or it slides instead of rolling.
+    /// </summary>
     public float MaxAngularVelocity { get; set; } = 7f;
 
     /// <summary>Motion energy per unit mass, ½ v² plus the rolling share of the spin, under which the body may sleep.</summary>

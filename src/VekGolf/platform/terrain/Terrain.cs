@@ -9,14 +9,30 @@ namespace VekGolf.Platform;
 /// corner. <see cref="SampleHeight"/>, the collider and the drawn chunks all use these same triangles,
 /// so the height read under a ball is the height it rolls on and the height that is drawn. Cells marked
 /// as holes are left out of both the collider and the drawn surface (a cup can be cut out).
+/// Away from where the ball is played, <see cref="SetDetail"/> lets blocks of cells be merged into two
+/// triangles each, so that a large ground builds its collider quickly; the surface everywhere (read,
+/// rolled on and drawn) is then the merged one.
 /// </summary>
 public sealed class Terrain : Component
 {
     private float[] heights = new float[4];
     private bool[]? holes;
+    private int blockCells = 1;
+    private Func<float, float, bool>? detailAt;
+    /// <summary>The heights of the surface at the grid points (merged blocks flattened); null when out of date.</summary>
+    private float[]? surface;
+    /// <summary>Per block of <see cref="BlockCells"/> cells: merged into two triangles.</summary>
+    private bool[] merged = Array.Empty<bool>();
+    private int blocksX;
     private readonly List<SceneObject> chunks = new();
 
-    public Vector3 Origin { get; set; }
+    private Vector3 origin;
+
+    public Vector3 Origin
+    {
+        get => origin;
+        set { origin = value; surface = null; }
+    }
     public float CellSize { get; private set; } = 1f;
     public int CountX { get; private set; } = 2;
     public int CountZ { get; private set; } = 2;
@@ -37,6 +53,7 @@ public sealed class Terrain : Component
             for (int i = 0; i < nx; i++)
                 heights[i + j * nx] = grid[i, j];
         holes = null;
+        surface = null;
     }
 
     /// <summary>Fills the grid from a function of the world x and z of each grid point.</summary>
@@ -50,14 +67,34 @@ public sealed class Terrain : Component
         SetHeights(grid, cellSize);
     }
 
+    /// <summary>The height given to a grid point (inside a merged block the surface may pass above or below it).</summary>
     public float GetHeight(int x, int z) => heights[Math.Clamp(x, 0, CountX - 1) + Math.Clamp(z, 0, CountZ - 1) * CountX];
 
+    /// <summary>Cells per side of the blocks that <see cref="SetDetail"/> may merge; 1 keeps every cell.</summary>
+    public int BlockCells => detailAt == null ? 1 : blockCells;
+
+    /// <summary>
+    /// Merges each block of <paramref name="blockCells"/> × <paramref name="blockCells"/> cells into two
+    /// triangles between its corner heights (split along the same diagonal as a cell), unless
+    /// <paramref name="detailAt"/> is true at one of its grid points (world x, z) or it holds a hole. Blocks
+    /// cut by the grid's far edges keep their cells. Grid points on a merged block's edges are put on it,
+    /// so the finer cells beside it meet it without a gap. Applies to <see cref="SampleHeight"/> at once
+    /// and to the collider and drawn chunks when they are next built; null (or 1) keeps every cell.
+    /// </summary>
+    public void SetDetail(int blockCells, Func<float, float, bool>? detailAt)
+    {
+        if (blockCells < 1) throw new ArgumentOutOfRangeException(nameof(blockCells));
+        this.blockCells = blockCells;
+        this.detailAt = blockCells > 1 ? detailAt : null;
+        surface = null;
+    }
     /// <summary>Marks a cell as a hole (or fills it again). Rebuild the collider and meshes afterwards.</summary>
     public void SetHole(int cellX, int cellZ, bool hole)
     {
         if (cellX < 0 || cellZ < 0 || cellX >= CellsX || cellZ >= CellsZ) return;
         holes ??= new bool[CellsX * CellsZ];
         holes[cellX + cellZ * CellsX] = hole;
+        surface = null;
     }
 
     public bool IsHole(int cellX, int cellZ) =>
@@ -99,7 +136,9 @@ public sealed class Terrain : Component
     {
         Vector3 o = GridOrigin;
         Locate(x - o.X, z - o.Z, out int i, out int j, out float u, out float v);
-        float h00 = GetHeight(i, j), h10 = GetHeight(i + 1, j), h01 = GetHeight(i, j + 1), h11 = GetHeight(i + 1, j + 1);
+        var h = Surface;
+        int n = CountX;
+        float h00 = h[i + j * n], h10 = h[i + 1 + j * n], h01 = h[i + (j + 1) * n], h11 = h[i + 1 + (j + 1) * n];
         float c = CellSize;
         // Slopes along x and z of the triangle the point lies in.
         float dx = v >= u ? h11 - h01 : h10 - h00;
@@ -118,34 +157,101 @@ public sealed class Terrain : Component
 
     private float HeightIn(int i, int j, float u, float v)
     {
-        float h00 = heights[i + j * CountX], h10 = heights[i + 1 + j * CountX];
-        float h01 = heights[i + (j + 1) * CountX], h11 = heights[i + 1 + (j + 1) * CountX];
-        // Triangles (00, 01, 11) where v ≥ u and (00, 11, 10) below the diagonal.
-        return v >= u ? h00 + v * (h01 - h00) + u * (h11 - h01) : h00 + u * (h10 - h00) + v * (h11 - h10);
+        var h = Surface;
+        int n = CountX;
+        return Interpolate(h[i + j * n], h[i + 1 + j * n], h[i + (j + 1) * n], h[i + 1 + (j + 1) * n], u, v);
     }
 
-    private Vector3 Vertex(int i, int j) => Origin + new Vector3(i * CellSize, heights[i + j * CountX], j * CellSize);
+    /// <summary>The height at (u, v) in a square split along its (0, 0)–(1, 1) diagonal.</summary>
+    private static float Interpolate(float h00, float h10, float h01, float h11, float u, float v) =>
+        // Triangles (00, 01, 11) where v ≥ u and (00, 11, 10) below the diagonal.
+        v >= u ? h00 + v * (h01 - h00) + u * (h11 - h01) : h00 + u * (h10 - h00) + v * (h11 - h10);
 
-    private void AddCell(List<int> indices, int i, int j, Func<int, int, int> index)
+    /// <summary>Surface heights at the grid points: the given heights, flattened inside merged blocks.</summary>
+    private float[] Surface => surface ?? ComputeSurface();
+
+    private float[] ComputeSurface()
     {
-        int a = index(i, j), b = index(i + 1, j), c = index(i, j + 1), d = index(i + 1, j + 1);
+        var h = (float[])heights.Clone();
+        int k = blockCells, n = CountX;
+        blocksX = detailAt == null ? 0 : CellsX / k;
+        int blocksZ = detailAt == null ? 0 : CellsZ / k;
+        merged = new bool[blocksX * blocksZ];
+        Vector3 o = GridOrigin;
+        for (int q = 0; q < blocksZ; q++)
+            for (int p = 0; p < blocksX; p++)
+            {
+                int i0 = p * k, j0 = q * k;
+                if (NeedsDetail(i0, j0, k, o)) continue;
+                merged[p + q * blocksX] = true;
+                float h00 = heights[i0 + j0 * n], h10 = heights[i0 + k + j0 * n];
+                float h01 = heights[i0 + (j0 + k) * n], h11 = heights[i0 + k + (j0 + k) * n];
+                for (int j = 0; j <= k; j++)
+                    for (int i = 0; i <= k; i++)
+                    {
+                        if ((i == 0 || i == k) && (j == 0 || j == k)) continue; // corners keep their heights
+                        h[i0 + i + (j0 + j) * n] = Interpolate(h00, h10, h01, h11, i / (float)k, j / (float)k);
+                    }
+            }
+        surface = h;
+        return h;
+    }
+
+    private bool NeedsDetail(int i0, int j0, int k, Vector3 o)
+    {
+        for (int j = 0; j < k; j++)
+            for (int i = 0; i < k; i++)
+                if (IsHole(i0 + i, j0 + j)) return true;
+        for (int j = 0; j <= k; j++)
+            for (int i = 0; i <= k; i++)
+                if (detailAt!(o.X + (i0 + i) * CellSize, o.Z + (j0 + j) * CellSize)) return true;
+        return false;
+    }
+
+    /// <summary>Whether a cell lies inside a merged block (the collider takes the block's two triangles instead).</summary>
+    private bool InMergedBlock(int i, int j)
+    {
+        if (merged.Length == 0) return false;
+        int p = i / blockCells, q = j / blockCells;
+        return p < blocksX && p + q * blocksX < merged.Length && merged[p + q * blocksX];
+    }
+
+    private Vector3 Vertex(int i, int j) => Origin + new Vector3(i * CellSize, Surface[i + j * CountX], j * CellSize);
+
+    /// <summary>The two triangles of the square from grid point (i, j) to (i + size, j + size), in a grid <paramref name="rowLength"/> points wide.</summary>
+    private static void AddCell(List<int> indices, int i, int j, int rowLength, int size)
+    {
+        int a = i + j * rowLength, b = a + size, c = a + size * rowLength, d = c + size;
         // Clockwise seen from above in the game's frame: the fronts face up.
         indices.Add(a); indices.Add(c); indices.Add(d);
         indices.Add(a); indices.Add(d); indices.Add(b);
     }
 
-    /// <summary>Builds (or rebuilds) the ground's triangle collider on this object from the grid.</summary>
+    /// <summary>
+    /// Builds (or rebuilds) the ground's triangle collider on this object from the grid: two triangles
+    /// per cell, or per block where <see cref="SetDetail"/> merged one.
+    /// </summary>
     public MeshCollider BuildCollider()
     {
+        var h = Surface;
         var vertices = new Vector3[CountX * CountZ];
         for (int j = 0; j < CountZ; j++)
             for (int i = 0; i < CountX; i++)
-                vertices[i + j * CountX] = Vertex(i, j);
+                vertices[i + j * CountX] = Origin + new Vector3(i * CellSize, h[i + j * CountX], j * CellSize);
         var indices = new List<int>(CellsX * CellsZ * 6);
-        int nx = CountX;
+        int nx = CountX, k = blockCells;
         for (int j = 0; j < CellsZ; j++)
             for (int i = 0; i < CellsX; i++)
-                if (!IsHole(i, j)) AddCell(indices, i, j, (x, z) => x + z * nx);
+            {
+                if (IsHole(i, j)) continue;
+                if (!InMergedBlock(i, j))
+                {
+                    AddCell(indices, i, j, nx, 1);
+                    continue;
+                }
+                // A merged block goes in once, from its first cell.
+                if (i % k == 0 && j % k == 0) AddCell(indices, i, j, nx, k);
+            }
         var collider = GetComponent<MeshCollider>() ?? SceneObject.AddComponent<MeshCollider>();
         collider.SetTriangles(vertices, indices.ToArray());
         return collider;
@@ -183,7 +289,7 @@ public sealed class Terrain : Component
                 var indices = new List<int>(cw * ch * 6);
                 for (int j = 0; j < ch; j++)
                     for (int i = 0; i < cw; i++)
-                        if (!IsHole(i0 + i, j0 + j)) AddCell(indices, i, j, (x, z) => x + z * w);
+                        if (!IsHole(i0 + i, j0 + j)) AddCell(indices, i, j, w, 1);
                 var mesh = new Mesh($"{Name} chunk {i0 / chunkCells},{j0 / chunkCells}")
                 {
                     Vertices = vertices,
@@ -204,9 +310,11 @@ public sealed class Terrain : Component
     /// <summary>A smooth normal at a grid point from its neighbours' heights (matches across chunk seams).</summary>
     private Vector3 GridNormal(int i, int j)
     {
-        float dx = GetHeight(i + 1, j) - GetHeight(i - 1, j);
-        float dz = GetHeight(i, j + 1) - GetHeight(i, j - 1);
+        float dx = SurfaceAt(i + 1, j) - SurfaceAt(i - 1, j);
+        float dz = SurfaceAt(i, j + 1) - SurfaceAt(i, j - 1);
         float span = 2f * CellSize;
         return Vector3.Normalize(new Vector3(-dx, span, -dz));
     }
+
+    private float SurfaceAt(int x, int z) => Surface[Math.Clamp(x, 0, CountX - 1) + Math.Clamp(z, 0, CountZ - 1) * CountX];
 }

@@ -47,6 +47,20 @@ public static class UiStyle
     public static readonly Color BronzeDark = Color.FromHex("8C5224");
     public static readonly Color NoTrophy = Color.FromHex("FFFFFF26");
 
+    // The scorecard: course banners (one per course, in course order), the board's row stripes and
+    // the card's markings under par (gold, warm) and over par (cool).
+    public static readonly Color[] CourseBanner =
+    [
+        Color.FromHex("3E8E5A"), Color.FromHex("2F7391"), Color.FromHex("B08A3C"), Color.FromHex("C9A66B"), Color.FromHex("5E7F3A"),
+    ];
+    public static readonly Color RowStripe = Color.FromHex("FFFFFF12");
+    public static readonly Color RowYou = Color.FromHex("F2C94C38");
+    public static readonly Color CardHeader = Color.FromHex("0A1F15F0");
+    public static readonly Color MarkEagle = Color.FromHex("F2C94C");
+    public static readonly Color MarkBirdie = Color.FromHex("E0664F");
+    public static readonly Color MarkBogey = Color.FromHex("7FB2D9");
+    public static readonly Color MarkDoubleBogey = Color.FromHex("3E6A8F");
+
     // The hole screen: dark glass over the 3D view, the swing meter's ramp, the aim dial's zones.
     public static readonly Color Hud = Color.FromHex("0E2A1DC8");
     public static readonly Color HudLight = Color.FromHex("1A3F2CD8");
@@ -69,6 +83,10 @@ public static class UiStyle
     public const float ButtonSize = 38;
     public const float CaptionSize = 24;
     public const float FigureSize = 40;
+    /// <summary>One line of the scorecard's leaderboard: twenty lines fit the board at a glance.</summary>
+    public const float BoardLineSize = 32;
+    /// <summary>The distance between two lines of one label (line height as a part of the font size is 1.1).</summary>
+    public const float BoardLinePitch = BoardLineSize * 1.1f;
 
     public const float Radius = 24;
     public const float ButtonRadius = 18;

@@ -1,0 +1,61 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using VekGolf.Event;
+using VekGolf.Platform;
+using VekGolf.Scenes;
+using VekGolf.Scenes.Holes;
+using VekGolf.Shell;
+
+namespace VekGolf.Bench;
+
+/// <summary>A whole event played headless by the computer player: nine real hole scenes, every scorecard visit, the results.</summary>
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 3)]
+public class EventAutoplayBenchmark
+{
+    private GameEngine engine = null!;
+    private HeadlessHost host = null!;
+    private string dir = "";
+    private CourseController cc = null!;
+    private ScriptRunner runner = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        dir = Path.Combine(Path.GetTempPath(), "vekgolf-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        engine = new GameEngine(new AppPaths(dir, AppPaths.DefaultAssetsDir), new HeadlessAudio(), new GameLog(null, false), seed: 5);
+        var scenes = engine.Scenes;
+        BootScene.Register(scenes);
+        ScoreCardScene.Register(scenes);
+        scenes.Register("StartMenu", _ => { });
+        scenes.Register(CourseController.PlayerMenuScene, _ => { });
+        HoleScenes.Register(scenes, s => { VekGolf.Shot.ShotRig.Attach(s); VekGolf.Shot.AidsRig.Attach(s); });
+        host = new HeadlessHost(engine);
+        scenes.Load(BootScene.Name);
+        for (int i = 0; i < 3; i++) host.Step();
+        var hub = SceneObject.Find("GameController")!;
+        var game = hub.GetComponent<GameController>()!;
+        game.Player_Number = 1;
+        game.Player_Name = "Bench Golfer";
+        cc = hub.GetComponent<CourseController>()!;
+        runner = new ScriptRunner(GameScenes.ScriptVerbs());
+    }
+
+    [Benchmark]
+    public int WholeEventByTheComputerPlayer()
+    {
+        engine.MakeCurrent();
+        cc.InitMe();
+        cc.LoadCourse(1);
+        host.Step();
+        host.Step();
+        return runner.Run("bench", ["autoplay event"], host, TextWriter.Null);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        engine.Dispose();
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,118 @@
+using Microsoft.Data.Sqlite;
+
+namespace VekGolf.Shell;
+
+/// <summary>Hat and shirt sponsors and club sets: their rewards, availability and the unlock pass.</summary>
+public partial class DBController
+{
+    /// <summary>The asked id for "the sponsor worn by the golfer".</summary>
+    public const int WornSponsor = 1000;
+
+    private string AvailColumn => SlotColumn("sponsor_avail_p", EventSlot);
+
+    /// <summary>The slot's availability of sponsor <paramref name="id"/> of "hat", "shirt" or "club"; 0 when there is none.</summary>
+    public int IsSponsorActive(string type, int id)
+    {
+        // The table name comes from a fixed list, never from the argument itself.
+        string? table = type switch { "hat" => "sponsor_hat", "shirt" => "sponsor_shirt", "club" => "sponsor_club", _ => null };
+        if (table == null) return 0;
+        return QueryInt($"SELECT {AvailColumn} FROM {table} WHERE sponsor_id = $p0", 0, id);
+    }
+
+    /// <summary>The reward of hat sponsor <paramref name="id"/>, or of the hat worn when the id is 1000.</summary>
+    public int GetSponsorMoney(int id) => SponsorReward("sponsor_hat", "av_hat_sponsor", id);
+
+    /// <summary>The reward of shirt sponsor <paramref name="id"/>, or of the shirt worn when the id is 1000.</summary>
+    public int GetSponsorMoneyShirt(int id) => SponsorReward("sponsor_shirt", "av_shirt_sponsor", id);
+
+    private int SponsorReward(string table, string wornColumn, int id)
+    {
+        using var c = OpenConnection();
+        if (id == WornSponsor) id = ReadInt(c, $"SELECT {wornColumn} FROM avatar2 WHERE av_id = $p0", 0, EventSlot);
+        return ReadInt(c, $"SELECT sponsor_reward FROM {table} WHERE sponsor_id = $p0", 0, id);
+    }
+
+    /// <summary>The career figures the unlock rules look at.</summary>
+    public readonly record struct SponsorFigures(int Pos, int Wins, int ProWins, int IsPro, int ProChampion, int LongestDrive, long Earnings, int Events);
+
+    /// <summary>Whether hat <paramref name="id"/> unlocks with these figures.</summary>
+    public static bool HatRule(int id, SponsorFigures f) => id switch
+    {
+        0 or 1 or 2 => false,
+        3 => f.Pos <= 10,
+        4 or 5 => f.Pos <= 5,
+        6 or 7 => f.Pos == 1,
+        8 or 9 => f.ProWins >= 1,
+        10 or 11 => f.IsPro == 1,
+        12 or 13 => f.Wins >= 5,
+        14 or 15 => f.Wins >= 10,
+        16 or 17 => f.ProChampion >= 1,
+        _ => false,
+    };
+
+    /// <summary>Whether shirt <paramref name="id"/> unlocks with these figures.</summary>
+    public static bool ShirtRule(int id, SponsorFigures f) => id switch
+    {
+        0 => false,
+        1 => f.Pos <= 10,
+        2 => f.Pos <= 5,
+        3 => f.Pos == 1,
+        4 or 5 => f.IsPro == 1,
+        6 or 7 => f.ProWins >= 2,
+        8 or 9 => f.ProWins >= 5,
+        10 => f.LongestDrive >= 325,
+        11 => f.LongestDrive >= 350,
+        12 or 13 => f.Wins >= 10,
+        14 or 15 => f.Earnings >= 2_500_000,
+        16 or 17 => f.ProChampion >= 2,
+        _ => false,
+    };
+
+    /// <summary>
+    /// The unlock pass after an event (<paramref name="pos"/> its place) or at a season's close (1000,
+    /// which no place rule matches): locked hats and shirts whose rule holds, and the club sets by range.
+    /// </summary>
+    public void SponsorUnlock(int pos)
+    {
+        int n = EventSlot;
+        string avail = AvailColumn;
+        var f = new SponsorFigures { Pos = pos };
+        using var c = OpenConnection();
+        ReadRows(c, "SELECT COUNT(CASE WHEN event_place = 1 THEN 1 ELSE NULL END), "
+            + "COUNT(CASE WHEN event_place = 1 AND event_pro = 1 THEN 1 ELSE NULL END), SUM(event_purse), COUNT(event_id) "
+            + "FROM event WHERE event_player_id = $p0", r =>
+            {
+                f = f with { Wins = Int0(r, 0), ProWins = Int0(r, 1), Earnings = r.IsDBNull(2) ? 0 : r.GetInt64(2), Events = Int0(r, 3) };
+            }, n);
+        ReadRows(c, "SELECT player_is_pro, player_pro_champion, player_longest_drive FROM player WHERE player_id = $p0", r =>
+        {
+            f = f with { IsPro = Int0(r, 0), ProChampion = Int0(r, 1), LongestDrive = Int0(r, 2) };
+        }, n);
+        if (f.ProChampion > 0) Achievements?.UnlockAchievementProTourChamp();
+
+        UnlockTable(c, "sponsor_hat", avail, n, id => HatRule(id, f));
+        UnlockTable(c, "sponsor_shirt", avail, n, id => ShirtRule(id, f));
+
+        if (f.Wins >= 1 || f.Events >= 5) Run(c, $"UPDATE sponsor_club SET {avail} = 1 WHERE sponsor_id <= 4");
+        if (f.IsPro == 1) Run(c, $"UPDATE sponsor_club SET {avail} = 1 WHERE sponsor_id <= 7");
+        if (f.ProWins >= 1) Run(c, $"UPDATE sponsor_club SET {avail} = 1 WHERE sponsor_id = 8");
+    }
+
+    /// <summary>Unlocks every locked sponsor of the table whose rule holds and raises the new-sponsor flag; returns how many.</summary>
+    private int UnlockTable(SqliteConnection c, string table, string avail, int slot, Func<int, bool> rule)
+    {
+        var kept = new List<int>(18);
+        ReadRows(c, $"SELECT sponsor_id FROM {table} WHERE {avail} = 0", r =>
+        {
+            int id = r.GetInt32(0);
+            if (kept.Count < 18 && rule(id)) kept.Add(id);
+        });
+        foreach (int id in kept)
+        {
+            Run(c, $"UPDATE {table} SET {avail} = 1 WHERE sponsor_id = $p0", id);
+            Run(c, "UPDATE avatar2 SET av_has_new = 1 WHERE av_id = $p0", slot);
+        }
+        if (kept.Count > 0) Achievements?.UnlockAchievementSponsor();
+        return kept.Count;
+    }
+}
