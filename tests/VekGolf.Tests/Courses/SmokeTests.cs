@@ -4,7 +4,7 @@ namespace VekGolf.Tests.Courses;
 public class SmokeTests
 {
     [Theory]
-    [InlineData("TheMeadows_001")]
+    [InlineData("HillValley_004")]
     [InlineData("HillValley_009")]
     [InlineData("Practice_001")]
     public void Builds(string name)
@@ -16,6 +16,8 @@ public class SmokeTests
         int tris = objs.SelectMany(o => o.GetComponents<MeshRenderer>()).Sum(r => r.Mesh?.TriangleCount ?? 0);
         int col = objs.SelectMany(o => o.GetComponents<MeshCollider>()).Sum(r => r.TriangleCount);
         int trig = objs.SelectMany(o => o.GetComponents<Collider>()).Count(c => c.IsTrigger);
+        foreach (var g in objs.Where(o => o.GetComponent<MeshRenderer>() != null).GroupBy(o => o.Transform.Parent?.SceneObject.Name ?? o.Name))
+            Console.WriteLine($"  {g.Key}: {g.Sum(o => o.GetComponent<MeshRenderer>()!.Mesh?.TriangleCount ?? 0)} tris in {g.Count()} meshes");
         Console.WriteLine($"{name}: {t:F0} ms, {objs.Count} objects, {tris} tris drawn, {col} collider tris, {trig} triggers");
         Assert.Equal(name, game.Engine.Scenes.CurrentName);
     }
