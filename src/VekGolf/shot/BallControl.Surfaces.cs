@@ -35,8 +35,7 @@ public partial class BallControl
         if (tag == "OutofBounds")
         {
             strokeCount++;
-            rb?.MovePosition(startPoint);
-            rb?.Sleep();
+            PutBack(startPoint);
             ShowAlert("OUT OF BOUNDS \n 1 STROKE PENALTY");
         }
         if (tag == "Sand1")

@@ -81,8 +81,13 @@ public class SurfaceTests
         g.Frames(2);
         Assert.Equal(2, g.Ball.strokeCount);
         Assert.Equal(g.Ball.startPoint, g.Find("Golf_Ball").Transform.Position);
-        Assert.True(g.Body.IsSleeping);
+        Assert.Equal(Vector3.Zero, g.Body.Velocity);
         Assert.Equal("OUT OF BOUNDS \n 1 STROKE PENALTY", g.Text("AlertText"));
+        // The ball settles where it was struck and the replay is set up there: the penalty and the new stroke.
+        g.Body.UseGravity = true;
+        g.RunUntil(() => !g.Ball.hasHit, 20);
+        Assert.Equal(3, g.Ball.strokeCount);
+        Assert.True(Vector3.Distance(g.Ball.startPoint, g.Find("Golf_Ball").Transform.Position) < 0.05f);
     }
 
     [Theory]
