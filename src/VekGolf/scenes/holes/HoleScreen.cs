@@ -66,7 +66,7 @@ public static class HoleScreen
         var arrows = Ui.Group(panel, "WindArrow", Layout.Top(0, -46, 150, 150));
         // Child 0 is the compass ring; children 1 to 8 the arrows of the eight relative directions,
         // 1 a tailwind (pointing up the screen, where the shot goes) and then clockwise round.
-        var ring = Ui.Panel(arrows, "WindRing", Layout.Fill(), UiStyle.MeterTrack, ImageShape.Ellipse);
+        var ring = Ui.Panel(arrows, "WindRing", Layout.Fill(), UiStyle.HudMeterTrack, ImageShape.Ellipse);
         ring.OutlineColor = UiStyle.TextMuted;
         ring.OutlineWidth = 3;
         ring.RaycastTarget = false;
@@ -121,7 +121,7 @@ public static class HoleScreen
         spin.SetActive(false);
 
         // Right side: the swing meter, the aim dial, and the power and dial buttons flush right.
-        var meter = Ui.Panel(controls, "SwingButton", Free(1838, 630, 84, 600), UiStyle.MeterTrack).SceneObject;
+        var meter = Ui.Panel(controls, "SwingButton", Free(1838, 630, 84, 600), UiStyle.HudMeterTrack).SceneObject;
         var fill = Ui.Panel(meter, "FillImage", Layout.Fill(8), UiStyle.MeterHigh, ImageShape.Rectangle);
         fill.BottomColor = UiStyle.MeterLow;
         fill.FillMethod = FillMethod.Vertical;
