@@ -28,10 +28,16 @@ public static class GroundBuilder
         BuildMeshes(terrain, paint, detail ?? ((_, _) => 1));
 
         var apron = Apron(terrain, cup, ShotObjects.CupRadius);
-        var kit = new MeshKit("cup apron");
-        Color c = paint(new Vector3(cup.X, terrain.SampleHeight(cup.X, cup.Y), cup.Y), Vector3.UnitY);
-        for (int i = 0; i < apron.Count; i += 3) kit.Triangle(apron[i], apron[i + 1], apron[i + 2], Vector3.UnitY, c);
-        kit.AddTo(obj, "CupApron");
+        // Drawn like the chunks round it: colours and smooth normals per point, blended from the cell's corners.
+        var normals = apron.Select(v => CellNormal(terrain, kx, kz, v)).ToArray();
+        var apronMesh = new Mesh("cup apron")
+        {
+            Vertices = apron.Select(v => v - (terrain.GridOrigin - terrain.Origin)).ToArray(),
+            Normals = normals,
+            Colors = apron.Select(v => CellColor(terrain, kx, kz, v, paint)).ToArray(),
+            Indices = Enumerable.Range(0, apron.Count).ToArray(),
+        };
+        new SceneObject("CupApron", obj.Transform).AddComponent(new MeshRenderer { Mesh = apronMesh });
 
         BuildCollider(terrain, apron);
         return terrain;
@@ -142,6 +148,27 @@ public static class GroundBuilder
             AddUp(tris, At(c0), At(s1), At(c1));
         }
         return tris;
+    }
+
+    /// <summary>The colour the cell would have had at a point: its corners' colours blended, as the drawing blends them.</summary>
+    private static Color CellColor(Terrain t, int i, int j, Vector3 world, Func<Vector3, Vector3, Color> paint)
+    {
+        Vector3 o = t.GridOrigin;
+        Color At(int a, int b)
+        {
+            var p = o + new Vector3(a * t.CellSize, t.GetHeight(a, b), b * t.CellSize);
+            return paint(p, Normal(t, a, b));
+        }
+        float u = Math.Clamp((world.X - o.X) / t.CellSize - i, 0, 1), v = Math.Clamp((world.Z - o.Z) / t.CellSize - j, 0, 1);
+        return Color.Lerp(Color.Lerp(At(i, j), At(i + 1, j), u), Color.Lerp(At(i, j + 1), At(i + 1, j + 1), u), v);
+    }
+
+    private static Vector3 CellNormal(Terrain t, int i, int j, Vector3 world)
+    {
+        Vector3 o = t.GridOrigin;
+        float u = Math.Clamp((world.X - o.X) / t.CellSize - i, 0, 1), v = Math.Clamp((world.Z - o.Z) / t.CellSize - j, 0, 1);
+        Vector3 n = Normal(t, i, j) * (1 - u) * (1 - v) + Normal(t, i + 1, j) * u * (1 - v) + Normal(t, i, j + 1) * (1 - u) * v + Normal(t, i + 1, j + 1) * u * v;
+        return Vector3.Normalize(n);
     }
 
     private static Vector2 Dir(int k)
