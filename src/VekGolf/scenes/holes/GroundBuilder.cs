@@ -97,18 +97,21 @@ public static class GroundBuilder
             }
         if (step > 1)
         {
-            // Skirts: each edge segment hangs a strip down under the finer neighbour's surface.
-            void Skirt(int ka, int kb)
+            // Skirts: each edge segment hangs a strip down under the finer neighbour's surface, facing out of the chunk.
+            void Skirt(int ka, int kb, Vector3 outward)
             {
-                int baseIndex = vertices.Count;
+                int ba = vertices.Count, bb = ba + 1;
                 foreach (int k in new[] { ka, kb })
                 {
                     vertices.Add(vertices[k] - new Vector3(0, 0.6f, 0)); normals.Add(normals[k]); colors.Add(colors[k]);
                 }
-                indices.AddRange([ka, kb, baseIndex + 1, ka, baseIndex + 1, baseIndex, kb, ka, baseIndex, kb, baseIndex, baseIndex + 1]);
+                bool front = Vector3.Dot(Vector3.Cross(vertices[kb] - vertices[ka], vertices[bb] - vertices[ka]), outward) > 0;
+                if (front) indices.AddRange([ka, kb, bb, ka, bb, ba]);
+                else indices.AddRange([kb, ka, ba, kb, ba, bb]);
             }
-            for (int a = 0; a + 1 < w; a++) { Skirt(a, a + 1); Skirt(a + (zs.Count - 1) * w, a + 1 + (zs.Count - 1) * w); }
-            for (int b = 0; b + 1 < zs.Count; b++) { Skirt(b * w, (b + 1) * w); Skirt(w - 1 + b * w, w - 1 + (b + 1) * w); }
+            int last = (zs.Count - 1) * w;
+            for (int a = 0; a + 1 < w; a++) { Skirt(a, a + 1, -Vector3.UnitZ); Skirt(a + last, a + 1 + last, Vector3.UnitZ); }
+            for (int b = 0; b + 1 < zs.Count; b++) { Skirt(b * w, (b + 1) * w, -Vector3.UnitX); Skirt(w - 1 + b * w, w - 1 + (b + 1) * w, Vector3.UnitX); }
         }
         return new Mesh($"ground {i0 / ChunkCells},{j0 / ChunkCells} step {step}")
         {
