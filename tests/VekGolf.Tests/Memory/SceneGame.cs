@@ -39,9 +39,12 @@ public sealed class SceneGame : IDisposable
 
     /// <summary>Weak references to every object, component and scene system of the current scene, and to the scene.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public List<(string what, WeakReference target)> TrackCurrentScene()
+    public List<(string what, WeakReference target)> TrackCurrentScene() => Track(Engine);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static List<(string what, WeakReference target)> Track(GameEngine engine)
     {
-        var scene = Engine.Scenes.Current!;
+        var scene = engine.Scenes.Current!;
         var tracked = new List<(string, WeakReference)> { ($"scene {scene.Name}", new WeakReference(scene)) };
         foreach (var o in scene.AllObjects())
         {

@@ -27,6 +27,27 @@ public class SceneLeakTests
     }
 
     [Fact]
+    public void A_played_hole_and_a_scorecard_shown_twice_leave_nothing_behind()
+    {
+        using var g = new Events.EventGame();
+        g.Start(1);
+        g.Click("StartEvent");
+        g.Click("LoadNextHole");
+        Assert.Equal("TheMeadows_001", g.Scene);
+        var hole = SceneGame.Track(g.Game.Engine);
+        g.FinishHole(5);
+        Assert.Equal("ScoreCard", g.Scene);
+        var card = SceneGame.Track(g.Game.Engine);
+        g.Game.Engine.Scenes.Load("ScoreCard");
+        g.Frames(3);
+        g.NoErrors();
+        SceneGame.FullCollect();
+
+        var alive = hole.Concat(card).Where(t => t.target.IsAlive).Select(t => t.what).ToList();
+        Assert.True(alive.Count == 0, $"{alive.Count} parts of the hole and the first scorecard still alive: {string.Join(", ", alive.Take(12))}");
+    }
+
+    [Fact]
     public void Managed_memory_does_not_grow_over_repeated_hole_loads()
     {
         using var game = new SceneGame();
