@@ -2,21 +2,14 @@ using VekGolf.Platform;
 
 namespace VekGolf.Career;
 
-/// <summary>
-/// The career screens' calls to the online leaderboard. The achievement and leaderboard class (UIScript on
-/// "GameController") comes with shot play; until then these are the only call sites, and they say so on screen.
-/// </summary>
+/// <summary>The career screens' calls to the online leaderboard, through the achievement class on the hub.</summary>
 public static class Leaderboards
 {
-    /// <summary>The current golfer's career score (UIScript.SubmitToLeaderboards).</summary>
-    public static void SubmitToLeaderboards() => Unavailable("career score");
+    private static UIScript? Reports => SceneObject.Find("GameController")?.GetComponent<UIScript>();
 
-    /// <summary>The best retired career (UIScript.SubmitRetiredToLeaderboards).</summary>
-    public static void SubmitRetiredToLeaderboards() => Unavailable("best retired career");
+    /// <summary>The current golfer's career score.</summary>
+    public static void SubmitToLeaderboards() => Reports?.SubmitToLeaderboards();
 
-    private static void Unavailable(string what)
-    {
-        Engine.Log?.Info($"leaderboard: {what} not sent, the online service is not part of this build yet");
-        Engine.Current?.ShowMessage("The online leaderboard is not available in this build yet.");
-    }
+    /// <summary>The best retired career.</summary>
+    public static void SubmitRetiredToLeaderboards() => Reports?.SubmitRetiredToLeaderboards();
 }

@@ -49,8 +49,8 @@ public sealed class CourseFile
         {
             var h = Holes[i];
             if (h.Number != i + 1) throw new InvalidDataException($"{path}: hole {i + 1} is numbered {h.Number}");
-            if (h.Par is < 3 or > 5) throw new InvalidDataException($"{path}: hole {h.Number} has par {h.Par}");
-            if (h.Tee == null || h.Hole == null || h.Green == null) throw new InvalidDataException($"{path}: hole {h.Number} needs a tee, a green and a hole");
+            foreach (string fault in CourseValidator.Faults(h))
+                throw new InvalidDataException($"{path}: hole {h.Number}: {fault}");
         }
     }
 }

@@ -16,11 +16,13 @@ public static class GameScenes
         PlayerMenuScene.Register(scenes);
         ScoreCardScene.Register(scenes);
         HoleScenes.Register(scenes, s => { Shot.ShotRig.Attach(s); Shot.AidsRig.Attach(s); });
+        AidsPreviewScene.Register(scenes);
     }
 
     /// <summary>Script commands the game adds to the engine's own.</summary>
     public static IEnumerable<ScriptVerb> ScriptVerbs() =>
     [
+        .. AidsScriptVerbs.All(),
         new("autoplay", "autoplay shot|hole|event|season|career [SKILL]", 1, 2, false, (c, a) =>
         {
             float skill = a.Count > 1 ? float.Parse(a[1], System.Globalization.CultureInfo.InvariantCulture) : 0.9f;

@@ -37,7 +37,7 @@ public static class AidsRig
         if (ghost != null && ghost.GetComponent<CopyPosition>() == null)
         {
             if (ghost.GetComponent<LineRenderer>() == null)
-                ghost.AddComponent(new LineRenderer { Width = 0.25f, StartColor = new Color(1f, 1f, 1f, 0.9f), EndColor = new Color(1f, 0.85f, 0.3f, 0.5f) });
+                ghost.AddComponent(new LineRenderer { Width = 0.12f, StartColor = new Color(1f, 1f, 1f, 0.55f), EndColor = new Color(1f, 0.85f, 0.3f, 0.9f) });
             var drawer = ghost.GetComponent<TrajectoryDrawer>() ?? ghost.AddComponent<TrajectoryDrawer>();
             drawer.line = ghost.GetComponent<LineRenderer>();
             ghost.AddComponent<CopyPosition>();
@@ -67,7 +67,8 @@ public static class AidsRig
     private static SceneObject Point(SceneObject grid, int index, int across, int along)
     {
         var p = new SceneObject("GridPoint" + index, grid.Transform);
-        p.Transform.LocalPosition = new Vector3((across - 10) * GridAcross, 0f, (along - 8) * GridAlong);
+        // Most of the grid lies ahead, towards the hole.
+        p.Transform.LocalPosition = new Vector3((across - 10) * GridAcross, 0f, (along - 4) * GridAlong);
         return p;
     }
 

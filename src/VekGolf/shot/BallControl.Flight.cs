@@ -54,9 +54,14 @@ public partial class BallControl
                 if (!hasHit) return;
             }
 
-            // 2d. The distance label.
-            if (yardTextTMP != null)
-                yardTextTMP.Text = "Distance: " + Round(theDist).ToString(System.Globalization.CultureInfo.InvariantCulture) + (isPutt ? " ft" : " yds");
+            // 2d. The distance label (its text is only rebuilt when the figure changes).
+            int shown = Round(theDist);
+            if (yardTextTMP != null && (shown != shownDist || isPutt != shownFeet))
+            {
+                shownDist = shown;
+                shownFeet = isPutt;
+                yardTextTMP.Text = "Distance: " + shown.ToString(System.Globalization.CultureInfo.InvariantCulture) + (isPutt ? " ft" : " yds");
+            }
 
             // 2e. The curve grows up to the club set's cap.
             float cap = CurveCap(Curve_Bonus);
@@ -86,8 +91,7 @@ public partial class BallControl
             // 2h. Out of the world.
             if (curPoint.Y <= -20)
             {
-                rb.MovePosition(startPoint);
-                rb.Sleep();
+                PutBack(startPoint);
                 ShowAlert("GOLF BALL RESET");
             }
         }
@@ -104,6 +108,21 @@ public partial class BallControl
             rb.AddRelativeForce(new Vector3(windPushX + aimOffset, 0, windPushY));
         }
     }
+
+    /// <summary>
+    /// Puts the ball at <paramref name="p"/> and stops it. A sleeping body makes no new contacts, so it
+    /// is woken at once: it settles onto the ground there and the shot can close as any other.
+    /// </summary>
+    private void PutBack(Vector3 p)
+    {
+        if (rb == null) return;
+        rb.MovePosition(p);
+        rb.Sleep();
+        rb.WakeUp();
+    }
+
+    private int shownDist = -1;
+    private bool shownFeet;
 
     private float ShotLength(Vector3 p) => Vector3.Distance(startPoint, p) * yardCalc * (isPutt ? 3 : 1);
 
@@ -217,12 +236,8 @@ public partial class BallControl
                     int r = Engine.Random.RangeInclusive(0, 4);
                     Play(r == 4 ? Water3 : r == 3 ? Water2 : r == 2 ? Water1 : null);
                 }
-                if (drop != null)
-                {
-                    var p = drop.Transform.Position;
-                    rb!.MovePosition(new Vector3(p.X, TerrainHeight(p.X, p.Z) + BallReach, p.Z));
-                }
-                rb!.Sleep();
+                var p = drop?.Transform.Position ?? endPoint;
+                PutBack(drop != null ? new Vector3(p.X, TerrainHeight(p.X, p.Z) + BallReach, p.Z) : endPoint);
             }
         }
         else if (strokeCount == 1 && !onGreen && !IsPractice)

@@ -35,8 +35,7 @@ public partial class BallControl
         if (tag == "OutofBounds")
         {
             strokeCount++;
-            rb?.MovePosition(startPoint);
-            rb?.Sleep();
+            PutBack(startPoint);
             ShowAlert("OUT OF BOUNDS \n 1 STROKE PENALTY");
         }
         if (tag == "Sand1")
@@ -139,7 +138,9 @@ public partial class BallControl
 
     public override void OnCollisionExit(Contact other)
     {
-        if (other.Other.Name == "Terrain") onGround = false;
+        // Inside the cup the ground is switched off under the ball, not left: the ball still lies on it,
+        // so that a holed putt comes to rest and its length can become the record.
+        if (other.Other.Name == "Terrain" && !HoleTriggered) onGround = false;
     }
 
     /// <summary>The ball drops: the putt bonus, the hole sound and call, and the end of the hole.</summary>

@@ -44,11 +44,9 @@ public sealed class TrajectoryDrawer : Component
         }
         PredictPath(start, velocity, gravity, drag);
         if (marker == null || marker.IsDestroyed) marker = SceneObject.Find("LandProjector");
-        if (marker != null && Points.Count > 0)
-        {
-            Vector3 m = marker.Transform.Position;
-            marker.Transform.Position = new Vector3(lastPoint.X, m.Y, lastPoint.Z);
-        }
+        // The marker goes where the path ends, on the ground it met: our ground marks are drawn at
+        // their object's height rather than cast down from above.
+        if (marker != null && Points.Count > 0) marker.Transform.Position = lastPoint;
     }
 
     private SceneObject? ballObject, marker;

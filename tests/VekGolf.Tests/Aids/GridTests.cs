@@ -113,17 +113,17 @@ public class GridTests
             if (!DrawGrid.EndsLine(i))
                 Assert.Equal(new Color(1, 1, 1, 0.6f), grid.GetChild(i).SceneObject.GetComponent<LineRenderer>()!.StartColor);
 
-        var marker = grid.GetChild(21 * 4 + 10).GetChild(0);
-        var second = grid.GetChild(21 * 4 + 9).GetChild(0);
+        var marker = grid.GetChild(21 * 6 + 10).GetChild(0);
+        var second = grid.GetChild(21 * 6 + 9).GetChild(0);
         h.Game.Frame(); // the second marker, parked while the grid lay flat, comes back to the top of its segment
-        Assert.Equal(grid.GetChild(21 * 4 + 9).Position.X, second.Position.X, 2);
+        Assert.Equal(grid.GetChild(21 * 6 + 9).Position.X, second.Position.X, 2);
         float x0 = marker.Position.X, s0 = second.Position.X;
         h.Game.Frames(5);
         Assert.True(marker.Position.X > x0, "the marker runs downhill, to the right");
         Assert.True(second.Position.X > s0);
         // It never leaves its segment: back to the top when it reaches the bottom.
         h.Game.Frames(120);
-        float left = grid.GetChild(21 * 4 + 10).Position.X, right = grid.GetChild(21 * 4 + 11).Position.X;
+        float left = grid.GetChild(21 * 6 + 10).Position.X, right = grid.GetChild(21 * 6 + 11).Position.X;
         Assert.InRange(marker.Position.X, left - 0.001f, right + 0.001f);
     }
 

@@ -59,7 +59,7 @@ public class PreviewTests
         Assert.Equal(0, end.Y, 2);
         Assert.InRange(end.Z, 150, 260);
         var marker = h.Game.Find("LandProjector").Transform.Position;
-        Assert.Equal(new Vector3(end.X, 5, end.Z), marker);
+        Assert.Equal(end, marker);
         // The same swing from an iron flies against less drag.
         float driver = end.Z;
         h.Ball.clubNum = 6;

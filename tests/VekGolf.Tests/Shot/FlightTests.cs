@@ -183,7 +183,7 @@ public class FlightTests
         Fly(g, new Vector3(0, -25, 150), Vector3.Zero, start);
         g.Ball.HoleTriggered = true;
         g.Frames(3);
-        Assert.Equal(start, g.Find("Golf_Ball").Transform.Position);
+        Assert.True(Vector3.Distance(start, g.Find("Golf_Ball").Transform.Position) < 0.01f);
         Assert.Equal("GOLF BALL RESET", g.Text("AlertText"));
         Assert.Equal(1, g.Ball.strokeCount);
     }

@@ -81,8 +81,13 @@ public class SurfaceTests
         g.Frames(2);
         Assert.Equal(2, g.Ball.strokeCount);
         Assert.Equal(g.Ball.startPoint, g.Find("Golf_Ball").Transform.Position);
-        Assert.True(g.Body.IsSleeping);
+        Assert.Equal(Vector3.Zero, g.Body.Velocity);
         Assert.Equal("OUT OF BOUNDS \n 1 STROKE PENALTY", g.Text("AlertText"));
+        // The ball settles where it was struck and the replay is set up there: the penalty and the new stroke.
+        g.Body.UseGravity = true;
+        g.RunUntil(() => !g.Ball.hasHit, 20);
+        Assert.Equal(3, g.Ball.strokeCount);
+        Assert.True(Vector3.Distance(g.Ball.startPoint, g.Find("Golf_Ball").Transform.Position) < 0.05f);
     }
 
     [Theory]
@@ -175,5 +180,30 @@ public class SurfaceTests
         var splash = Assert.Single(g.Audio.History, p => p.Clip == "WaterBall");
         Assert.Equal(0.55f, splash.Volume, 3);
         Assert.Equal(10f, g.Body.Drag);
+    }
+
+    [Fact]
+    public void A_holed_putt_longer_than_the_record_becomes_the_record()
+    {
+        using var g = new ShotGame();
+        g.Prepare = (hub, _) => hub.Player_Longest_Putt = 20;
+        g.Load(ShotGame.Hole(150));
+        var ball = g.Ball;
+        ball.clubNum = 0;
+        g.Frame();
+        ball.global_dist = 35;
+        ball.hasHit = true;
+        ball.BallSleeping = false;
+        ball.startPoint = new Vector3(0, ShotPhysics.BallRadius, 150 - 35f / 3);
+        g.Body.IsKinematic = false;
+        g.Body.MovePosition(new Vector3(0, ShotPhysics.BallRadius, 149.6f));
+        g.Body.MoveRotation(Quaternion.Identity);
+        g.Body.Velocity = new Vector3(0, 0, 1.2f);
+        g.RunUntil(() => ball.InCup, 5);
+        g.RunUntil(() => !ball.hasHit, 10);
+        Assert.Equal(35, g.Hub.Player_Longest_Putt);
+        Assert.Equal(35L, g.Scalar("SELECT player_longest_putt FROM player WHERE player_id = 1"));
+        Assert.Equal("NEW LONGEST PUTT MADE\n35 FEET", g.Text("AlertGoodTextTMP"));
+        Assert.Empty(g.Engine.Errors);
     }
 }

@@ -22,15 +22,4 @@ public partial class DBController
         ReadRows(c, "SELECT sum(event_purse) FROM event WHERE event_player_id = $p0", r => score = r.IsDBNull(0) ? 0 : r.GetInt32(0), n);
         return score;
     }
-
-    /// <summary>The largest retired career, or 0 while nobody has retired (the start menu's submit).</summary>
-    internal int RetiredBestForLeaderboard()
-    {
-        using var c = OpenConnection();
-        int count = 0, best = 0;
-        ReadRows(c, "SELECT setting_retired FROM globalset", r => count = r.IsDBNull(0) ? 0 : r.GetInt32(0));
-        if (count < 1) return 0;
-        ReadRows(c, "SELECT MAX(ret_earnings) FROM retired", r => best = r.IsDBNull(0) ? 0 : r.GetInt32(0));
-        return best;
-    }
 }

@@ -53,6 +53,6 @@ public sealed class GameServiceScript : Behaviour
         DB = SceneObject.Find("GameController");
         var db = DB?.GetComponent<DBController>();
         if (db == null) return;
-        GameServices.Active?.ReportScore(db.RetiredBestForLeaderboard(), leaderboardId, Ignore);
+        GameServices.Active?.ReportScore(db.GetRetiredCount() >= 1 ? db.GetRetiredHighScore() : 0, leaderboardId, Ignore);
     }
 }

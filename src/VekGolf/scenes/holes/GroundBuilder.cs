@@ -11,11 +11,11 @@ namespace VekGolf.Scenes.Holes;
 /// </summary>
 public static class GroundBuilder
 {
-    public const int ChunkCells = 32;
+    public const int ChunkCells = 16;
     private const int ApronSides = 16;
 
     public static Terrain Build(Vector2 min, Vector2 max, float cell, Func<float, float, float> height,
-        Func<Vector3, Vector3, Color> paint, Vector2 cup)
+        Func<Vector3, Vector3, Color> paint, Vector2 cup, Func<Vector2, Vector2, int>? detail = null)
     {
         var obj = new SceneObject("Terrain");
         var terrain = obj.AddComponent<Terrain>();
@@ -25,7 +25,7 @@ public static class GroundBuilder
         terrain.Origin = new Vector3(ox, 0, oz);
         terrain.SetHeights(nx, nz, cell, height);
         terrain.SetHole(kx, kz, true);
-        terrain.BuildMeshes(paint, ChunkCells);
+        BuildMeshes(terrain, paint, detail ?? ((_, _) => 1));
 
         var apron = Apron(terrain, cup, ShotObjects.CupRadius);
         var kit = new MeshKit("cup apron");
@@ -35,6 +35,84 @@ public static class GroundBuilder
 
         BuildCollider(terrain, apron);
         return terrain;
+    }
+
+    /// <summary>
+    /// The drawn surface in chunks of <see cref="ChunkCells"/> cells. <paramref name="detail"/> gives, from
+    /// a chunk's corners, the step between the height points it uses: 1 where balls come to rest, more
+    /// where the ground is only seen from afar, with a short skirt along the edges of the coarser chunks
+    /// that hides the seams against finer neighbours.
+    /// </summary>
+    public static void BuildMeshes(Terrain t, Func<Vector3, Vector3, Color> paint, Func<Vector2, Vector2, int> detail)
+    {
+        Vector3 o = t.GridOrigin;
+        float c = t.CellSize;
+        Vector3 offset = o - t.Origin;
+        for (int j0 = 0; j0 < t.CellsZ; j0 += ChunkCells)
+            for (int i0 = 0; i0 < t.CellsX; i0 += ChunkCells)
+            {
+                int i1 = Math.Min(i0 + ChunkCells, t.CellsX), j1 = Math.Min(j0 + ChunkCells, t.CellsZ);
+                int step = Math.Max(1, detail(new Vector2(o.X + i0 * c, o.Z + j0 * c), new Vector2(o.X + i1 * c, o.Z + j1 * c)));
+                for (int j = j0; j < j1 && step > 1; j++)
+                    for (int i = i0; i < i1 && step > 1; i++) if (t.IsHole(i, j)) step = 1;
+                var xs = Steps(i0, i1, step);
+                var zs = Steps(j0, j1, step);
+                int w = xs.Count;
+                var vertices = new List<Vector3>(xs.Count * zs.Count);
+                var normals = new List<Vector3>();
+                var colors = new List<Color>();
+                foreach (int j in zs)
+                    foreach (int i in xs)
+                    {
+                        var v = t.Origin + new Vector3(i * c, t.GetHeight(i, j), j * c);
+                        var n = Normal(t, i, j);
+                        vertices.Add(v); normals.Add(n); colors.Add(paint(v + offset, n));
+                    }
+                var indices = new List<int>();
+                for (int b = 0; b + 1 < zs.Count; b++)
+                    for (int a = 0; a + 1 < w; a++)
+                    {
+                        if (step == 1 && t.IsHole(xs[a], zs[b])) continue;
+                        int p = a + b * w, q = p + 1, r = p + w, s2 = r + 1;
+                        indices.AddRange([p, r, s2, p, s2, q]);
+                    }
+                if (step > 1)
+                {
+                    // Skirts: each edge segment hangs a strip down under the finer neighbour's surface.
+                    void Skirt(int ka, int kb)
+                    {
+                        int baseIndex = vertices.Count;
+                        foreach (int k in new[] { ka, kb })
+                        {
+                            vertices.Add(vertices[k] - new Vector3(0, 0.6f, 0)); normals.Add(normals[k]); colors.Add(colors[k]);
+                        }
+                        indices.AddRange([ka, kb, baseIndex + 1, ka, baseIndex + 1, baseIndex, kb, ka, baseIndex, kb, baseIndex, baseIndex + 1]);
+                    }
+                    for (int a = 0; a + 1 < w; a++) { Skirt(a, a + 1); Skirt(a + (zs.Count - 1) * w, a + 1 + (zs.Count - 1) * w); }
+                    for (int b = 0; b + 1 < zs.Count; b++) { Skirt(b * w, (b + 1) * w); Skirt(w - 1 + b * w, w - 1 + (b + 1) * w); }
+                }
+                var mesh = new Mesh($"ground {i0 / ChunkCells},{j0 / ChunkCells}")
+                {
+                    Vertices = vertices.ToArray(), Normals = normals.ToArray(), Colors = colors.ToArray(), Indices = indices.ToArray(),
+                };
+                var chunk = new SceneObject($"TerrainChunk_{i0 / ChunkCells}_{j0 / ChunkCells}", t.Transform) { Layer = t.SceneObject.Layer };
+                chunk.AddComponent(new MeshRenderer { Mesh = mesh });
+            }
+    }
+
+    private static List<int> Steps(int from, int to, int step)
+    {
+        var list = new List<int>();
+        for (int k = from; k < to; k += step) list.Add(k);
+        list.Add(to);
+        return list;
+    }
+
+    private static Vector3 Normal(Terrain t, int i, int j)
+    {
+        float dx = t.GetHeight(i + 1, j) - t.GetHeight(i - 1, j);
+        float dz = t.GetHeight(i, j + 1) - t.GetHeight(i, j - 1);
+        return Vector3.Normalize(new Vector3(-dx, 2f * t.CellSize, -dz));
     }
 
     /// <summary>The cup's cell minus the cup's circle, as triangles (three points each) on the grid's surface.</summary>

@@ -113,15 +113,6 @@ public sealed class HoleGround
         var p = new Vector2(x, z);
         float h = Natural(x, z);
 
-        float g = Green.SignedDistance(p);
-        if (g < 8f)
-        {
-            Vector2 r = p - Green.Centre;
-            // A plane that falls toward the slope's heading, with a gentle crown so the break changes across it.
-            float surface = greenBase - Vector2.Dot(r, greenFall) + 0.12f * MathF.Sin(r.X * 0.21f + phase[4]) * MathF.Cos(r.Y * 0.17f + phase[5]);
-            h = Mathx.Lerp(surface, h, Smooth(g / 8f));
-        }
-
         float t = TeeBox(p);
         if (t < 4f) h = Mathx.Lerp(Natural(Tee.X, Tee.Y) + 0.3f, h, Smooth(t / 4f));
 
@@ -140,6 +131,17 @@ public sealed class HoleGround
             float d = area.SignedDistance(p);
             if (d < 0) h = MathF.Min(h, level - 0.25f - 1.2f * Smooth(-d / 5f));
             else if (d < 5f) h = MathF.Max(h, level + 0.12f * (1f - d / 5f));
+        }
+
+        // The green comes last, so that no bunker lip or bank reaches onto the putting surface; it keeps its
+        // own plane a little past its edge so that the ground's cells along the edge are not tilted by the land round it.
+        float g = Green.SignedDistance(p);
+        if (g < 11f)
+        {
+            Vector2 r = p - Green.Centre;
+            // A plane that falls toward the slope's heading, with a gentle crown so the break changes across it.
+            float surface = greenBase - Vector2.Dot(r, greenFall) + 0.12f * MathF.Sin(r.X * 0.21f + phase[4]) * MathF.Cos(r.Y * 0.17f + phase[5]);
+            h = Mathx.Lerp(surface, h, Smooth((g - 2.5f) / 8.5f));
         }
         return h;
     }

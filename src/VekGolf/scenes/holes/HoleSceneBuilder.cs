@@ -12,7 +12,7 @@ namespace VekGolf.Scenes.Holes;
 public static class HoleSceneBuilder
 {
     /// <summary>Yards between the ground's height points.</summary>
-    public const float CellSize = 2f;
+    public const float CellSize = 2.5f;
     /// <summary>Ground laid beyond the hole's features on every side.</summary>
     public const float Margin = 45f;
 
@@ -27,12 +27,12 @@ public static class HoleSceneBuilder
         Scenery.Sky(scene, ground.Colors);
 
         var (min, max) = Bounds(ground);
-        var terrain = GroundBuilder.Build(min, max, CellSize, ground.Height, ground.Paint, ground.Cup);
+        var terrain = GroundBuilder.Build(min, max, CellSize, ground.Height, ground.Paint, ground.Cup, (lo, hi) => Detail(ground, lo, hi));
         SurfaceVolumes.Build(ground, terrain);
 
         var dressing = new SceneObject("HoleDressing");
         foreach (var (area, _, level) in ground.Waters) Scenery.Water(dressing, area, level, ground.Colors);
-        Scenery.TeeMarkers(dressing, terrain, ground.Tee, ground.TeeHeading, course.Theme == "sand" ? Color.FromHex("2F6FD0") : Color.FromHex("E8E3D0"));
+        Scenery.TeeMarkers(dressing, terrain, ground.Tee, ground.TeeHeading, course.Theme == "sand" ? Color.FromHex("2F6FD0") : Color.FromHex("D8342C"));
 
         var cup = new Vector3(ground.Cup.X, terrain.SampleHeight(ground.Cup.X, ground.Cup.Y), ground.Cup.Y);
         CupBuilder.Build("Hole", "Flag", "Pole", cup, Color.FromHex("F4D03F"));
@@ -56,6 +56,15 @@ public static class HoleSceneBuilder
         Vector2 toCup = ground.Cup - ground.Tee;
         ShotObjects.Build(tee.Transform.Position, Mathx.Wrap360(MathF.Atan2(toCup.X, toCup.Y) * Mathx.Rad2Deg));
         HoleScreen.Build(scene, practice: false);
+    }
+
+    /// <summary>The drawing's step for a box of ground: full detail where balls come to rest, coarser beyond.</summary>
+    public static int Detail(HoleGround g, Vector2 lo, Vector2 hi)
+    {
+        Vector2 c = (lo + hi) / 2;
+        float reach = (hi - lo).Length() / 2;
+        float d = MathF.Min(Region.DistanceToPath(c, g.Line, out _) - MathF.Max(g.FairwayHalfWidth, 12f), g.Green.SignedDistance(c)) - reach;
+        return d < 22f ? 1 : d < 60f ? 2 : 4;
     }
 
     /// <summary>The ground's extent: every feature of the hole (out-of-bounds areas aside) plus the margin.</summary>

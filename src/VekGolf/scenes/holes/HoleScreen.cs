@@ -95,14 +95,16 @@ public static class HoleScreen
     {
         var controls = Ui.Group(canvas, ControlsName, Layout.Fill());
         var left = new Vector2(0, 0);
+        // Positions from the screen's bottom left to the widget's centre, so the hand switch's mirror keeps each widget whole.
+        static Layout Free(float x, float y, float w, float h) => new(Vector2.Zero, Vector2.Zero, new(0.5f, 0.5f), new(x, y), new(w, h));
 
         Ui.Text(controls, "ClubNameTMP", "", Layout.Bottom(0, 36, 760, 84), 58, bold: true, shadow: true);
 
         // Left column: view, club up and down, and the spin display above them.
-        Ui.Button(controls, "AimButton", "VIEW", Layout.At(left, 150, 590, 210, 112), fontSize: UiStyle.BodySize);
-        Ui.Button(controls, "ClubUpButton", "CLUB \u25B2", Layout.At(left, 150, 430, 210, 112), fontSize: UiStyle.BodySize);
-        Ui.Button(controls, "ClubDownButton", "CLUB \u25BC", Layout.At(left, 150, 290, 210, 112), fontSize: UiStyle.BodySize);
-        var spin = Ui.Panel(controls, "SpinContainer", Layout.At(left, 150, 800, 210, 230), UiStyle.Hud).SceneObject;
+        Ui.Button(controls, "AimButton", "VIEW", Free(150, 590, 210, 112), fontSize: UiStyle.BodySize);
+        Ui.Button(controls, "ClubUpButton", "CLUB \u25B2", Free(150, 430, 210, 112), fontSize: UiStyle.BodySize);
+        Ui.Button(controls, "ClubDownButton", "CLUB \u25BC", Free(150, 290, 210, 112), fontSize: UiStyle.BodySize);
+        var spin = Ui.Panel(controls, "SpinContainer", Free(150, 800, 210, 230), UiStyle.Hud).SceneObject;
         Texture[] spinPictures = [HudTextures.Dot, HudTextures.Arrow, HudTextures.Arrow];
         string[] spinNames = ["SpinNone", "SpinTop", "SpinBack"];
         for (int i = 0; i < 3; i++)
@@ -119,7 +121,7 @@ public static class HoleScreen
         spin.SetActive(false);
 
         // Right side: the swing meter, the aim dial, and the power and dial buttons flush right.
-        var meter = Ui.Panel(controls, "SwingButton", Layout.At(left, 1838, 630, 84, 600), UiStyle.HudMeterTrack).SceneObject;
+        var meter = Ui.Panel(controls, "SwingButton", Free(1838, 630, 84, 600), UiStyle.HudMeterTrack).SceneObject;
         var fill = Ui.Panel(meter, "FillImage", Layout.Fill(8), UiStyle.MeterHigh, ImageShape.Rectangle);
         fill.BottomColor = UiStyle.MeterLow;
         fill.FillMethod = FillMethod.Vertical;
@@ -139,7 +141,7 @@ public static class HoleScreen
         ticks.SetActive(false);
         Caption(meter, "MeterCaption", "POWER", Layout.Bottom(0, -44, 160, 36));
 
-        var dial = Ui.Panel(controls, "AimButtonDial", Layout.At(left, 1540, 450, 460, 244), UiStyle.Text, ImageShape.Rectangle);
+        var dial = Ui.Panel(controls, "AimButtonDial", Free(1540, 450, 460, 244), UiStyle.Text, ImageShape.Rectangle);
         dial.Texture = HudTextures.Dial;
         dial.RaycastTarget = false;
         // The needle turns about its foot at the dial's centre; its angle is the accuracy reading.

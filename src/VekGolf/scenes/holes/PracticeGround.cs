@@ -36,7 +36,7 @@ public sealed class PracticeGround
         new(243, 3.021f, 252.63f), new(252.66f, 3.589f, 255.063f), new(245.987f, 3.0368f, 270.47f),
         new(245.52f, 3.608f, 260.82f), new(258.143f, 3.217f, 261.406f),
     ];
-    private const float RbfWidth = 5.5f, GreenBBase = 3.1f;
+    private const float RbfWidth = 8f, GreenBBase = 3.3f;
 
     public PracticeGround()
     {
@@ -96,9 +96,33 @@ public sealed class PracticeGround
     private float Natural(float x, float z) =>
         1.0f + 0.45f * MathF.Sin(x / 37f + 1.3f) * MathF.Sin(z / 29f + 0.4f) + 0.25f * MathF.Sin((x + z) / 17f);
 
+    private Vector2 pin;
+    private float pinLift, pinWidth = 1f;
+
+    /// <summary>
+    /// Makes the drawn and rolled surface pass exactly through a cup's height: the cup sits in the middle
+    /// of a grid cell, where the surface is the mean of the cell's two diagonal corners, so a small bump
+    /// centred on the cup lifts (or lowers) those corners by just what is missing.
+    /// </summary>
+    public void Pin(Vector2 cup, float y, float cell)
+    {
+        pinLift = 0;
+        Vector2 d = new(cell / 2);
+        float now = (Height(cup.X - d.X, cup.Y - d.Y) + Height(cup.X + d.X, cup.Y + d.Y)) / 2;
+        pin = cup;
+        pinWidth = cell;
+        pinLift = (y - now) / MathF.Exp(-d.LengthSquared() / (2 * pinWidth * pinWidth));
+    }
+
     public float Height(float x, float z)
     {
         var p = new Vector2(x, z);
+        float h = Shaped(x, z, p);
+        return pinLift == 0 ? h : h + pinLift * MathF.Exp(-Vector2.DistanceSquared(p, pin) / (2 * pinWidth * pinWidth));
+    }
+
+    private float Shaped(float x, float z, Vector2 p)
+    {
         float h = Natural(x, z);
         // The putting area stands on a low plateau beside the range.
         float plateau = MathF.Max(MathF.Abs(x - 249f) - 32f, MathF.Abs(z - 222f) - 66f);

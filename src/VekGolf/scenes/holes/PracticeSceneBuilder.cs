@@ -51,7 +51,12 @@ public static class PracticeSceneBuilder
         Scenery.Sky(scene, ground.Colors);
         bool putting = challenge is >= 1 and <= 12;
         Vector2 cup = putting ? new(Targets[challenge].at.X, Targets[challenge].at.Z) : PracticeGround.TutorialCup;
-        var terrain = GroundBuilder.Build(PracticeGround.Min, PracticeGround.Max, CellSize, ground.Height, ground.Paint, cup);
+        if (putting) ground.Pin(cup, Targets[challenge].at.Y, CellSize);
+        int play = Math.Clamp(challenge, 0, Starts.Length - 1);
+        Vector2[] line = [Starts[play], play == 0 ? PracticeGround.TutorialCup : new(Targets[play].at.X, Targets[play].at.Z)];
+        // Full detail along this challenge's shot; the rest of the range is only seen from afar.
+        var terrain = GroundBuilder.Build(PracticeGround.Min, PracticeGround.Max, CellSize, ground.Height, ground.Paint, cup,
+            (lo, hi) => Region.DistanceToPath((lo + hi) / 2, line, out _) - (hi - lo).Length() / 2 < 40f ? 1 : 2);
         SurfaceVolumes.Build(terrain, (x, z) => ground.SurfaceAt(x, z) == Surface.Rough,
             [ground.GreenA, ground.GreenB, ground.TutorialGreen], ground.Bunkers, [(ground.Pond, PracticeGround.PondLevel)], []);
 

@@ -47,6 +47,18 @@ public sealed class Props
     {
         TreeCount++;
         var kit = Kit(at);
+        if (!inPlay)
+        {
+            // Trees on the far hills: a single cone or ball, the fog does the rest.
+            Color far = Vary(colors.LeavesDark);
+            if (kind == TreeKind.Conifer) kit.Cylinder(at, height * 0.25f, height, 0, 5, far, twist: R(0, 1));
+            else
+            {
+                kit.Cylinder(at, 0.3f, height * 0.4f, 0.25f, 4, colors.Trunk);
+                kit.Blob(at + new Vector3(0, height * 0.62f, 0), new Vector3(height * 0.3f, height * 0.32f, height * 0.3f), 0, far);
+            }
+            return;
+        }
         Color leaves = Vary(rng.Next(3) == 0 ? colors.LeavesDark : colors.Leaves);
         float trunkR = 0.18f + height * 0.02f;
         float trunkH, crownY, crownR;

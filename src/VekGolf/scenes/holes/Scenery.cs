@@ -21,8 +21,8 @@ public static class Scenery
         r.FogColor = colors.SkyHorizon;
         r.FogStart = 320f;
         r.FogEnd = 1250f;
-        r.Ambient = new Color(0.5f, 0.52f, 0.56f);
-        r.SunColor = new Color(1f, 0.96f, 0.86f);
+        r.Ambient = new Color(0.4f, 0.42f, 0.47f);
+        r.SunColor = new Color(0.8f, 0.77f, 0.68f);
         r.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -0.75f, 0.5f));
         r.Has3D = true;
     }
@@ -69,7 +69,7 @@ public static class Scenery
         kit.AddTo(terrain.SceneObject, "Surround");
 
         // Woods on the near hills frame the hole; beyond them the fog takes over.
-        for (int k = 0; k < 260; k++)
+        for (int k = 0; k < 170; k++)
         {
             float a = (float)rng.NextDouble() * MathF.Tau;
             Vector2 dir = new(MathF.Cos(a), MathF.Sin(a));
@@ -101,8 +101,8 @@ public static class Scenery
         Vector2 right = new(fwd.Y, -fwd.X);
         foreach (float side in new[] { -2.6f, 2.6f })
         {
-            Vector2 p = tee + right * side + fwd * 0.8f;
-            kit.Blob(new Vector3(p.X, terrain.SampleHeight(p.X, p.Y) + 0.1f, p.Y), new Vector3(0.14f), 1, color);
+            Vector2 p = tee + right * side + fwd * 1.5f;
+            kit.Cylinder(new Vector3(p.X, terrain.SampleHeight(p.X, p.Y) - 0.02f, p.Y), 0.12f, 0.2f, 0.09f, 8, color);
         }
         var o = new SceneObject("TeeMarkers", parent.Transform) { Layer = ShotObjects.IgnoreRaycastLayer };
         o.AddComponent(new MeshRenderer { Mesh = kit.BuildOne() });

@@ -88,7 +88,7 @@ public static class ShotObjects
         var rig = new SceneObject("CameraCube", ball.Transform) { Layer = IgnoreRaycastLayer };
         (string name, Vector3 at, float pitch, float fov)[] cams =
         [
-            ("cam1", new(0, 1.25f, -3.6f), 7f, 55f),   // main: behind the ball, down the line
+            ("cam1", new(0, 2.1f, -4.6f), 10f, 55f),   // main: behind the ball, down the line
             ("cam2", new(0, 9f, -13f), 17f, 55f),      // second aim: high behind, to read the landing area
             ("cam3", new(0, 0.75f, -2.4f), 14f, 50f),  // green: low and close to read the putt
             ("cam4", new(0, 5f, -9f), 22f, 55f),       // water: the ball and the hazard around it
@@ -100,7 +100,7 @@ public static class ShotObjects
             var c = new SceneObject(name, rig.Transform) { Layer = IgnoreRaycastLayer };
             c.Transform.LocalPosition = at;
             c.Transform.LocalRotation = Mathx.Euler(pitch, 0, 0);
-            c.AddComponent(new Camera { FieldOfView = fov, NearClip = 0.05f, FarClip = 2400f, Enabled = i == 0 });
+            c.AddComponent(new Camera { FieldOfView = fov, NearClip = 0.05f, FarClip = 1300f, Enabled = i == 0 });
         }
     }
 
