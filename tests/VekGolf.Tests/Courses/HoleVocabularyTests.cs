@@ -11,7 +11,6 @@ public class HoleVocabularyTests
     [
         "Golf_Ball", "Golf_Ball_Ghost", "CameraCube", "cam1", "cam2", "cam3", "cam4", "cam5", "Terrain", "Hole", "Flag", "Pole",
         "TeeBoxPoint", "DropPoint", "LandProjector", "LineProjector", "PuttLine", "PuttGrid", "TickMarks", "WindArrow",
-        ShotObjects.PreviewName,
         "FillImage", "SwingButton", "ButtonPower", "AimButton", "ClubUpButton", "ClubDownButton", "AimButtonDial", "ButtonAimMeter",
         "AimMeter", "SpinContainer", "Spin_Percent", "ClubNameTMP", "wind_mph", "YardsToGoText", "YardsOrFeet", "HoleYTMP",
         "StrokeText", "ShotDist", "ShotDistTMP", "BonusTextTMP", "AlertText", "AlertGoodTextTMP", "AlertGoodTextHolder",
@@ -84,7 +83,8 @@ public class HoleVocabularyTests
         Assert.NotNull(One("LandProjector").GetComponent<GroundDecal>());
         Assert.NotNull(One("LineProjector").GetComponent<GroundDecal>());
         Assert.Equal(9, One("PuttLine").GetComponent<LineRenderer>()!.PositionCount);
-        Assert.NotNull(One(ShotObjects.PreviewName).GetComponent<Rigidbody>());
+        Assert.NotNull(One("Golf_Ball_Ghost").GetComponent<Rigidbody>());
+        Assert.NotNull(One("Golf_Ball_Ghost").GetComponent<LineRenderer>());
         Assert.NotNull(One("Terrain").GetComponent<MeshCollider>());
         foreach (var b in new[] { "ButtonPower", "ButtonAimMeter", "AimButton", "ClubUpButton", "ClubDownButton", "FlipHand", "ParSettings",
                      "CloseParSettings", "ParSettingsScoreCard", "EndHoleFinish", "EndPracticeArea", "NextPracticeArea", "RedoPracticeArea" })

@@ -40,7 +40,7 @@ public static class HoleScreen
     {
         var panel = Ui.Panel(canvas, "HoleInfo", Layout.TopLeft(24, -24, 470, 150), UiStyle.Hud).SceneObject;
         float[] xs = [-155, 0, 155];
-        string[] captions = [practice ? "PRACTICE" : "HOLE", "PAR", "STROKE"];
+        string[] captions = [practice ? "CHALLENGE" : "HOLE", practice ? "" : "PAR", "STROKE"];
         string[] names = ["HoleNumText", "ParText", "StrokeText"];
         for (int i = 0; i < 3; i++)
         {

@@ -105,6 +105,10 @@ public static class PracticeSceneBuilder
         Vector3 target = at == 0 ? On(PracticeGround.TutorialCup) : Targets[at].at;
         ShotObjects.Build(ball, Mathx.Heading(target - ball));
         HoleScreen.Build(scene, practice: true);
+        // The hole read-out names the challenge; the event flow leaves it alone in practice.
+        var number = scene.Find("HoleNumText", false)!.GetComponent<Label>()!;
+        number.Text = challenge == 0 ? "" : challenge.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (challenge == 0) scene.Find("HoleNumTextCaption", false)!.GetComponent<Label>()!.Text = "TUTORIAL";
     }
 
     /// <summary>A column of soft white puffs that marks an approach target from afar.</summary>
@@ -114,8 +118,8 @@ public static class PracticeSceneBuilder
         o.Transform.Position = at;
         var kit = new MeshKit("smoke");
         for (int i = 0; i < 6; i++)
-            kit.Blob(new Vector3(0.4f * MathF.Sin(i * 1.7f), i * 2.2f, 0.4f * MathF.Cos(i * 2.3f)), new Vector3(1.4f + i * 0.25f), 1, new Color(1f, 0.96f, 0.9f));
-        o.AddComponent(new MeshRenderer { Mesh = kit.BuildOne(), Lit = false, Tint = new Color(1, 1, 1, 0.55f) });
+            kit.Blob(new Vector3(0.5f * MathF.Sin(i * 1.7f), i * 2.6f, 0.5f * MathF.Cos(i * 2.3f)), new Vector3(1.8f + i * 0.3f), 1, new Color(1f, 0.97f, 0.92f));
+        o.AddComponent(new MeshRenderer { Mesh = kit.BuildOne(), Lit = false, Tint = new Color(1, 1, 1, 0.7f) });
     }
 
     /// <summary>Rings painted on the ground round the target being played, its edge in white.</summary>

@@ -102,7 +102,7 @@ public static class Scenery
         foreach (float side in new[] { -2.6f, 2.6f })
         {
             Vector2 p = tee + right * side + fwd * 1.5f;
-            kit.Cylinder(new Vector3(p.X, terrain.SampleHeight(p.X, p.Y) - 0.02f, p.Y), 0.12f, 0.2f, 0.09f, 8, color);
+            kit.Cylinder(new Vector3(p.X, terrain.SampleHeight(p.X, p.Y) - 0.02f, p.Y), 0.08f, 0.15f, 0.06f, 8, color);
         }
         var o = new SceneObject("TeeMarkers", parent.Transform) { Layer = ShotObjects.IgnoreRaycastLayer };
         o.AddComponent(new MeshRenderer { Mesh = kit.BuildOne() });

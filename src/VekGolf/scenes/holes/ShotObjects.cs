@@ -19,8 +19,6 @@ public static class ShotObjects
     /// <summary>Objects no ray should hit (the ball, volumes, markers).</summary>
     public const int IgnoreRaycastLayer = 2;
 
-    public const string PreviewName = "TrajectoryPreview";
-
     /// <summary>Grid spacing of the slope grid's points, in yards.</summary>
     public const float GridSpacing = 0.9f;
     public const int GridRows = 17, GridColumns = 21, GridPoints = 714;
@@ -47,14 +45,13 @@ public static class ShotObjects
 
         CameraRig(ball);
 
-        // The flight preview starts at the ball; the aids turn it with the ball and draw its path.
-        var preview = new SceneObject(PreviewName, ball.Transform) { Layer = IgnoreRaycastLayer };
-        preview.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        preview.AddComponent(new LineRenderer { Width = 0.12f, StartColor = new Color(1, 1, 1, 0.85f), EndColor = new Color(1, 0.86f, 0.3f, 0.5f) });
-
+        // The ghost marks where the shot is played from and carries the flight preview: the aids draw the
+        // predicted path from its body's position with this line.
         var ghost = new SceneObject("Golf_Ball_Ghost") { Layer = IgnoreRaycastLayer };
         ghost.Transform.Position = ballAt;
-        ghost.AddComponent(new MeshRenderer { Mesh = BallMesh(Color.White), Tint = new Color(1, 1, 1, 0.35f), Lit = false });
+        ghost.Transform.Rotation = Mathx.Euler(0, heading, 0);
+        ghost.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        ghost.AddComponent(new LineRenderer { Width = 0.05f, StartColor = new Color(1, 1, 1, 0.6f), EndColor = new Color(1, 0.86f, 0.3f, 0.35f) });
 
         var shadow = new SceneObject("Golf_Ball_Shadow") { Layer = IgnoreRaycastLayer };
         var shadowKit = new MeshKit("ball shadow");
@@ -115,7 +112,7 @@ public static class ShotObjects
         grid.Transform.Position = at;
         grid.Transform.Rotation = Mathx.Euler(0, heading, 0);
         var markerKit = new MeshKit("grid marker");
-        markerKit.Blob(Vector3.Zero, new Vector3(0.05f, 0.03f, 0.05f), 1, new Color(1f, 1f, 1f));
+        markerKit.Blob(Vector3.Zero, new Vector3(0.03f, 0.018f, 0.03f), 1, new Color(1f, 1f, 1f));
         var marker = markerKit.BuildOne();
         float half = (GridColumns - 1) / 2f, halfRows = (GridRows - 1) / 2f;
         for (int r = 0; r < GridRows; r++)
