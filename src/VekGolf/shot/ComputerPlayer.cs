@@ -96,7 +96,7 @@ public sealed class ComputerPlayer(ScriptContext context, float skill = 0.9f)
             // Approach shots: a backspin swipe while the ball flies high makes it check.
             if (ball.global_dist <= 120 && ball.clubNum >= 2)
             {
-                context.RunUntil(() => ball.canSpin || !ball.hasHit, 10, () => "the ball never flew");
+                context.RunUntil(() => ball.canSpin || !ball.hasHit, 120, () => "the ball never flew");
                 if (ball.canSpin) Swipe(-230);
             }
         }

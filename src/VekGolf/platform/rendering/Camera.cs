@@ -26,11 +26,21 @@ public sealed class Camera : Component
             if (e == null) return null;
             Camera? best = null;
             foreach (var scene in e.Scenes.LiveScenes())
-                foreach (var o in scene.AllObjects())
-                    foreach (var c in o.GetComponents<Camera>())
-                        if (c.IsDrawing && (best == null || c.Depth > best.Depth)) best = c;
+                foreach (var root in scene.Roots)
+                    FindDrawing(root, ref best);
             return best;
         }
+    }
+
+    // Asked several times a frame: a plain walk in scene order that skips hidden branches, where no camera draws.
+    private static void FindDrawing(SceneObject o, ref Camera? best)
+    {
+        if (!o.ActiveSelf) return;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Camera c && c.IsDrawing && (best == null || c.Depth > best.Depth)) best = c;
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) FindDrawing(children[i].SceneObject, ref best);
     }
 
     /// <summary>View matrix for the left-handed frame (camera looks along +Z).</summary>
