@@ -47,7 +47,7 @@ public static class GroundBuilder
     {
         Vector3 o = t.GridOrigin;
         float c = t.CellSize;
-        Vector3 offset = o - t.Origin;
+        var swap = t.SceneObject.AddComponent<GroundDetail>();
         for (int j0 = 0; j0 < t.CellsZ; j0 += ChunkCells)
             for (int i0 = 0; i0 < t.CellsX; i0 += ChunkCells)
             {
@@ -55,49 +55,59 @@ public static class GroundBuilder
                 int step = Math.Max(1, detail(new Vector2(o.X + i0 * c, o.Z + j0 * c), new Vector2(o.X + i1 * c, o.Z + j1 * c)));
                 for (int j = j0; j < j1 && step > 1; j++)
                     for (int i = i0; i < i1 && step > 1; i++) if (t.IsHole(i, j)) step = 1;
-                var xs = Steps(i0, i1, step);
-                var zs = Steps(j0, j1, step);
-                int w = xs.Count;
-                var vertices = new List<Vector3>(xs.Count * zs.Count);
-                var normals = new List<Vector3>();
-                var colors = new List<Color>();
-                foreach (int j in zs)
-                    foreach (int i in xs)
-                    {
-                        var v = t.Origin + new Vector3(i * c, t.GetHeight(i, j), j * c);
-                        var n = Normal(t, i, j);
-                        vertices.Add(v); normals.Add(n); colors.Add(paint(v + offset, n));
-                    }
-                var indices = new List<int>();
-                for (int b = 0; b + 1 < zs.Count; b++)
-                    for (int a = 0; a + 1 < w; a++)
-                    {
-                        if (step == 1 && t.IsHole(xs[a], zs[b])) continue;
-                        int p = a + b * w, q = p + 1, r = p + w, s2 = r + 1;
-                        indices.AddRange([p, r, s2, p, s2, q]);
-                    }
-                if (step > 1)
-                {
-                    // Skirts: each edge segment hangs a strip down under the finer neighbour's surface.
-                    void Skirt(int ka, int kb)
-                    {
-                        int baseIndex = vertices.Count;
-                        foreach (int k in new[] { ka, kb })
-                        {
-                            vertices.Add(vertices[k] - new Vector3(0, 0.6f, 0)); normals.Add(normals[k]); colors.Add(colors[k]);
-                        }
-                        indices.AddRange([ka, kb, baseIndex + 1, ka, baseIndex + 1, baseIndex, kb, ka, baseIndex, kb, baseIndex, baseIndex + 1]);
-                    }
-                    for (int a = 0; a + 1 < w; a++) { Skirt(a, a + 1); Skirt(a + (zs.Count - 1) * w, a + 1 + (zs.Count - 1) * w); }
-                    for (int b = 0; b + 1 < zs.Count; b++) { Skirt(b * w, (b + 1) * w); Skirt(w - 1 + b * w, w - 1 + (b + 1) * w); }
-                }
-                var mesh = new Mesh($"ground {i0 / ChunkCells},{j0 / ChunkCells}")
-                {
-                    Vertices = vertices.ToArray(), Normals = normals.ToArray(), Colors = colors.ToArray(), Indices = indices.ToArray(),
-                };
+                var mesh = ChunkMesh(t, paint, i0, j0, i1, j1, step);
                 var chunk = new SceneObject($"TerrainChunk_{i0 / ChunkCells}_{j0 / ChunkCells}", t.Transform) { Layer = t.SceneObject.Layer };
-                chunk.AddComponent(new MeshRenderer { Mesh = mesh });
+                var renderer = chunk.AddComponent(new MeshRenderer { Mesh = mesh });
+                // Full-detail chunks get a coarse twin that is drawn while the camera is far from them.
+                if (step == 1)
+                    swap.Add(renderer, mesh, ChunkMesh(t, paint, i0, j0, i1, j1, 2), o + new Vector3((i0 + i1) / 2f * c, 0, (j0 + j1) / 2f * c));
             }
+    }
+
+    private static Mesh ChunkMesh(Terrain t, Func<Vector3, Vector3, Color> paint, int i0, int j0, int i1, int j1, int step)
+    {
+        float c = t.CellSize;
+        Vector3 offset = t.GridOrigin - t.Origin;
+        var xs = Steps(i0, i1, step);
+        var zs = Steps(j0, j1, step);
+        int w = xs.Count;
+        var vertices = new List<Vector3>(xs.Count * zs.Count);
+        var normals = new List<Vector3>();
+        var colors = new List<Color>();
+        foreach (int j in zs)
+            foreach (int i in xs)
+            {
+                var v = t.Origin + new Vector3(i * c, t.GetHeight(i, j), j * c);
+                var n = Normal(t, i, j);
+                vertices.Add(v); normals.Add(n); colors.Add(paint(v + offset, n));
+            }
+        var indices = new List<int>();
+        for (int b = 0; b + 1 < zs.Count; b++)
+            for (int a = 0; a + 1 < w; a++)
+            {
+                if (step == 1 && t.IsHole(xs[a], zs[b])) continue;
+                int p = a + b * w, q = p + 1, r = p + w, s2 = r + 1;
+                indices.AddRange([p, r, s2, p, s2, q]);
+            }
+        if (step > 1)
+        {
+            // Skirts: each edge segment hangs a strip down under the finer neighbour's surface.
+            void Skirt(int ka, int kb)
+            {
+                int baseIndex = vertices.Count;
+                foreach (int k in new[] { ka, kb })
+                {
+                    vertices.Add(vertices[k] - new Vector3(0, 0.6f, 0)); normals.Add(normals[k]); colors.Add(colors[k]);
+                }
+                indices.AddRange([ka, kb, baseIndex + 1, ka, baseIndex + 1, baseIndex, kb, ka, baseIndex, kb, baseIndex, baseIndex + 1]);
+            }
+            for (int a = 0; a + 1 < w; a++) { Skirt(a, a + 1); Skirt(a + (zs.Count - 1) * w, a + 1 + (zs.Count - 1) * w); }
+            for (int b = 0; b + 1 < zs.Count; b++) { Skirt(b * w, (b + 1) * w); Skirt(w - 1 + b * w, w - 1 + (b + 1) * w); }
+        }
+        return new Mesh($"ground {i0 / ChunkCells},{j0 / ChunkCells} step {step}")
+        {
+            Vertices = vertices.ToArray(), Normals = normals.ToArray(), Colors = colors.ToArray(), Indices = indices.ToArray(),
+        };
     }
 
     private static List<int> Steps(int from, int to, int step)

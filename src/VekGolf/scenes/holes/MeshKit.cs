@@ -55,7 +55,7 @@ public sealed class MeshKit
     }
 
     /// <summary>A frustum of a cone (a trunk, a pole, a cone crown when <paramref name="r1"/> is 0), capped.</summary>
-    public void Cylinder(Vector3 bottom, float r0, float height, float r1, int sides, Color color, Color? capColor = null, float twist = 0f)
+    public void Cylinder(Vector3 bottom, float r0, float height, float r1, int sides, Color color, Color? capColor = null, float twist = 0f, bool caps = true)
     {
         Vector3 top = bottom + new Vector3(0, height, 0);
         for (int i = 0; i < sides; i++)
@@ -66,6 +66,7 @@ public sealed class MeshKit
             Vector3 outward = (d0 + d1) / 2;
             if (r1 > 0) Quad(p0, p1, q1, q0, outward, color);
             else Triangle(p0, p1, top, outward + new Vector3(0, r0 / MathF.Max(height, 1e-3f), 0), color);
+            if (!caps) continue;
             Triangle(bottom, p1, p0, -Vector3.UnitY, capColor ?? color);
             if (r1 > 0) Triangle(top, q0, q1, Vector3.UnitY, capColor ?? color);
         }

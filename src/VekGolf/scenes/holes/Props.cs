@@ -54,7 +54,7 @@ public sealed class Props
             if (kind == TreeKind.Conifer) kit.Cylinder(at, height * 0.25f, height, 0, 5, far, twist: R(0, 1));
             else
             {
-                kit.Cylinder(at, 0.3f, height * 0.4f, 0.25f, 4, colors.Trunk);
+                kit.Cylinder(at, 0.3f, height * 0.4f, 0.25f, 4, colors.Trunk, caps: false);
                 kit.Blob(at + new Vector3(0, height * 0.62f, 0), new Vector3(height * 0.3f, height * 0.32f, height * 0.3f), 0, far);
             }
             return;
@@ -67,26 +67,26 @@ public sealed class Props
         {
             case TreeKind.Conifer:
                 trunkH = height * 0.22f; crownY = height * 0.55f; crownR = height * 0.27f;
-                kit.Cylinder(at, trunkR, trunkH + 0.3f, trunkR * 0.7f, 5, colors.Trunk, twist: twist);
+                kit.Cylinder(at, trunkR, trunkH + 0.3f, trunkR * 0.7f, 5, colors.Trunk, twist: twist, caps: false);
                 for (int i = 0; i < 3; i++)
                 {
                     float b = trunkH + i * height * 0.22f, r = crownR * (1f - i * 0.25f);
-                    kit.Cylinder(at + new Vector3(0, b, 0), r, height * 0.36f, 0, 7, i % 2 == 0 ? leaves : leaves * new Color(0.9f, 0.92f, 0.9f), leaves * new Color(0.6f, 0.65f, 0.6f), twist);
+                    kit.Cylinder(at + new Vector3(0, b, 0), r, height * 0.36f, 0, 6, i % 2 == 0 ? leaves : leaves * new Color(0.9f, 0.92f, 0.9f), leaves * new Color(0.6f, 0.65f, 0.6f), twist);
                 }
                 break;
             case TreeKind.Palm:
                 trunkH = height * 0.85f; crownY = height * 0.9f; crownR = height * 0.3f;
                 Vector3 lean = new(R(-0.25f, 0.25f), 0, R(-0.25f, 0.25f));
                 Vector3 p = at;
-                for (int i = 0; i < 4; i++)
+                for (int i = 0; i < 3; i++)
                 {
-                    float seg = trunkH / 4;
-                    kit.Cylinder(p, trunkR * (1f - i * 0.12f), seg + 0.05f, trunkR * (0.88f - i * 0.12f), 5, Vary(colors.Trunk * new Color(1.25f, 1.15f, 1f)), twist: twist);
+                    float seg = trunkH / 3;
+                    kit.Cylinder(p, trunkR * (1f - i * 0.12f), seg + 0.05f, trunkR * (0.88f - i * 0.12f), 5, Vary(colors.Trunk * new Color(1.25f, 1.15f, 1f)), twist: twist, caps: false);
                     p += new Vector3(0, seg, 0) + lean * (i + 1) * 0.5f;
                 }
-                for (int i = 0; i < 7; i++)
+                for (int i = 0; i < 6; i++)
                 {
-                    float a = twist * MathF.Tau + i * MathF.Tau / 7;
+                    float a = twist * MathF.Tau + i * MathF.Tau / 6;
                     Vector3 d = new(MathF.Cos(a), 0, MathF.Sin(a));
                     Vector3 side = new(-d.Z, 0, d.X);
                     Vector3 mid = p + d * crownR * 0.6f + new Vector3(0, 0.4f, 0), tip = p + d * crownR * 1.2f - new Vector3(0, height * 0.12f, 0);
@@ -95,13 +95,13 @@ public sealed class Props
                 break;
             case TreeKind.Poplar:
                 trunkH = height * 0.2f; crownY = height * 0.58f; crownR = height * 0.16f;
-                kit.Cylinder(at, trunkR, trunkH + 0.4f, trunkR * 0.8f, 5, colors.Trunk, twist: twist);
+                kit.Cylinder(at, trunkR, trunkH + 0.4f, trunkR * 0.8f, 5, colors.Trunk, twist: twist, caps: false);
                 kit.Blob(at + new Vector3(0, crownY, 0), new Vector3(crownR, height * 0.4f, crownR), 1, leaves, u => 0.08f * MathF.Sin(u.X * 7 + u.Z * 5 + twist * 9),
                     n => leaves * new Color(0.8f + 0.2f * n.Y, 0.85f + 0.15f * n.Y, 0.8f + 0.2f * n.Y));
                 break;
             default:
                 trunkH = height * 0.4f; crownY = height * 0.66f; crownR = height * 0.3f;
-                kit.Cylinder(at, trunkR, trunkH + 0.6f, trunkR * 0.75f, 6, colors.Trunk, twist: twist);
+                kit.Cylinder(at, trunkR, trunkH + 0.6f, trunkR * 0.75f, 5, colors.Trunk, twist: twist, caps: false);
                 kit.Blob(at + new Vector3(0, crownY, 0), new Vector3(crownR * R(0.95f, 1.15f), height * 0.34f, crownR), 1, leaves,
                     u => 0.12f * MathF.Sin(u.X * 6 + twist * 11) * MathF.Cos(u.Z * 5 + u.Y * 3),
                     n => leaves * new Color(0.78f + 0.22f * n.Y, 0.84f + 0.16f * n.Y, 0.78f + 0.22f * n.Y));

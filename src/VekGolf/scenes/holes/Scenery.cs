@@ -11,7 +11,7 @@ namespace VekGolf.Scenes.Holes;
 public static class Scenery
 {
     public const float Reach = 1100f;
-    private const float Cell = 40f;
+    private const float Cell = 55f;
 
     public static void Sky(Scene scene, Palette colors)
     {
