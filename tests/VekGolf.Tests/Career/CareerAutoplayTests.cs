@@ -79,6 +79,56 @@ public class CareerAutoplayTests
         Assert.Empty(g.Engine.Errors);
     }
 
+    private static (int status, string errors) RunScript(CareerGame g, params string[] lines)
+    {
+        var errors = new StringWriter();
+        int status = new ScriptRunner(GameScenes.ScriptVerbs()).Run("test", lines, g.Host, errors);
+        return (status, errors.ToString());
+    }
+
+    [Theory]
+    [InlineData("autoplay golf", false, ScriptRunner.Unreadable, "not 'golf'")]
+    [InlineData("autoplay season 2", false, ScriptRunner.Unreadable, "from 0 to 1")]
+    [InlineData("autoplay season", false, ScriptRunner.Failed, "expected the player menu of a golfer, the scene is StartMenu")]
+    [InlineData("autoplay career", false, ScriptRunner.Failed, "expected the player menu of a golfer, the scene is StartMenu")]
+    [InlineData("autoplay season", true, ScriptRunner.Failed, "the career is over (RETIRE GOLFER)")]
+    public void Autoplay_of_seasons_refuses_what_it_cannot_play(string line, bool retiringGolferOpened, int status, string message)
+    {
+        using var g = new CareerGame(c => c.Golfer(1, season: 11));
+        if (retiringGolferOpened) g.OpenSlot(1);
+        var (got, errors) = RunScript(g, line);
+        Assert.Equal(status, got);
+        Assert.Contains(message, errors);
+        Assert.Equal(11L, g.Scalar("SELECT player_season FROM player WHERE player_id = 1"));
+    }
+
+    /// <summary>A season already played out: the main button reads END SEASON, and the season is closed through its panel.</summary>
+    [Fact]
+    public void Autoplay_season_after_ten_events_closes_the_season_through_its_panel()
+    {
+        using var g = new CareerGame(c =>
+        {
+            c.Golfer(1, name: "Ann O'Neil", season: 4, events: 10);
+            c.Exec("UPDATE player SET player_age = 23 WHERE player_id = 1");
+            for (int e = 0; e < 10; e++) c.Event(1, e % 5 + 1, place: 15, purse: 100, season: 4);
+            // Fourteen amateurs ahead of the golfer's 50 points.
+            c.Exec("UPDATE golfers_am SET golfer_season_points_p1 = CASE WHEN golfer_id <= 14 THEN 100 ELSE 0 END");
+        });
+        g.OpenSlot(1);
+        Assert.Equal("END SEASON", g.Text("LoadCourseText"));
+
+        var (status, errors) = RunScript(g, "autoplay season");
+
+        Assert.True(status == ScriptRunner.Ok, errors);
+        Assert.Equal("PlayerMenu", g.Scene);
+        Assert.Equal("START SEASON", g.Text("LoadCourseText"));
+        Assert.Equal("5", g.Text("Career_YearsPlayed"));
+        // Fifteenth of the amateur tour: no promotion; one more year of age; no event was played on the way.
+        Assert.Equal([24L, 5L, 0L, 0L], g.Rows("SELECT player_age, player_season, player_events, player_is_pro FROM player WHERE player_id = 1").Single().Select(v => (long)v!));
+        Assert.Equal(10L, g.Scalar("SELECT COUNT(*) FROM event"));
+        Assert.Empty(g.Engine.Errors);
+    }
+
     /// <summary>The whole career through the built game: ten seasons of ten events, every close, the end-of-career panel.</summary>
     [Fact]
     public void Autoplay_career_runs_ten_seasons_to_retire_golfer_and_leaves_a_consistent_career_file()
