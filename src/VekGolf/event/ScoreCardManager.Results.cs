@@ -65,6 +65,7 @@ public partial class ScoreCardManager
         CancelEvent?.SetActive(false);
         IntroBannerSet();
         IntroAvatar();
+        VekGolf.Platform.SceneObject.Find("EventResultFigures")?.SetActive(true);
         SetText(EventPlacedText, PositionFormat(pos));
         SetText(EventEarningsText, Money(prize));
         SetText(EventSponsorEarningsText, "Hat: " + Money(h));

@@ -165,8 +165,11 @@ public static class ScoreCardScene
         // The event: purse and sponsors at the start, place and money in the results.
         const float x = 660, w = 780;
         Figure(panel, "PURSE", "EventPurseNumber", x, -230, w, UiStyle.HeadingSize, UiStyle.Accent);
-        Figure(panel, "PLACE", "EventPlacedText", x, -340, w, UiStyle.HeadingSize, UiStyle.Text);
-        Figure(panel, "PRIZE MONEY", "EventEarningsText", x, -450, w, UiStyle.HeadingSize, UiStyle.Text);
+        // Place and prize money mean nothing before the results, so they show only with them.
+        var results = Ui.Group(panel, "EventResultFigures", Layout.Fill());
+        Figure(results, "PLACE", "EventPlacedText", x, -340, w, UiStyle.HeadingSize, UiStyle.Text);
+        Figure(results, "PRIZE MONEY", "EventEarningsText", x, -450, w, UiStyle.HeadingSize, UiStyle.Text);
+        results.SetActive(false);
         Ui.Text(panel, "EventSponsorEarningsText", "Hat: none", Layout.TopLeft(x, -560, w, 60), UiStyle.BodySize, TextAlign.Left);
         Ui.Text(panel, "EventSponsorSEarningsText", "Shirt: none", Layout.TopLeft(x, -630, w, 60), UiStyle.BodySize, TextAlign.Left);
 

@@ -1,3 +1,4 @@
+using VekGolf.Tests.Support;
 using Microsoft.Data.Sqlite;
 using VekGolf.Career;
 using VekGolf.Platform;
@@ -105,37 +106,11 @@ public sealed class CareerGame : IDisposable
 
     // ---- the career file --------------------------------------------------------------------------
 
-    public SqliteConnection Open()
-    {
-        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = CareerPath, Pooling = false }.ToString());
-        c.Open();
-        return c;
-    }
+    public SqliteConnection Open() => CareerFile.Open(CareerPath);
 
-    public void Exec(string sql, params object[] values)
-    {
-        using var c = Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        for (int i = 0; i < values.Length; i++) cmd.Parameters.AddWithValue("$p" + i, values[i]);
-        cmd.ExecuteNonQuery();
-    }
+    public void Exec(string sql, params object[] values) => CareerFile.Exec(CareerPath, sql, values);
 
-    public List<object?[]> Rows(string sql)
-    {
-        using var c = Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        using var r = cmd.ExecuteReader();
-        var rows = new List<object?[]>();
-        while (r.Read())
-        {
-            var row = new object?[r.FieldCount];
-            for (int i = 0; i < row.Length; i++) row[i] = r.IsDBNull(i) ? null : r.GetValue(i);
-            rows.Add(row);
-        }
-        return rows;
-    }
+    public List<object?[]> Rows(string sql) => CareerFile.Rows(CareerPath, sql);
 
     public long Scalar(string sql) => Convert.ToInt64(Rows(sql).Single()[0] ?? 0L);
 

@@ -1,3 +1,4 @@
+using VekGolf.Tests.Support;
 using Microsoft.Data.Sqlite;
 using VekGolf.Platform;
 using VekGolf.Shell;
@@ -36,40 +37,13 @@ internal sealed class TestGame : IDisposable
         File.Copy(Paths.PackagedDatabase, CareerPath);
     }
 
-    public SqliteConnection Open(string? path = null)
-    {
-        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path ?? CareerPath, Pooling = false }.ToString());
-        c.Open();
-        return c;
-    }
+    public SqliteConnection Open(string? path = null) => CareerFile.Open(path ?? CareerPath);
 
-    public void Exec(string sql, params object[] values)
-    {
-        using var c = Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        for (int i = 0; i < values.Length; i++) cmd.Parameters.AddWithValue("$p" + i, values[i]);
-        cmd.ExecuteNonQuery();
-    }
+    public void Exec(string sql, params object[] values) => CareerFile.Exec(CareerPath, sql, values);
 
     public List<object?[]> Rows(string sql) => RowsOf(CareerPath, sql);
 
-    public static List<object?[]> RowsOf(string path, string sql)
-    {
-        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWrite, Pooling = false }.ToString());
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        using var r = cmd.ExecuteReader();
-        var rows = new List<object?[]>();
-        while (r.Read())
-        {
-            var row = new object?[r.FieldCount];
-            for (int i = 0; i < row.Length; i++) row[i] = r.IsDBNull(i) ? null : r.GetValue(i);
-            rows.Add(row);
-        }
-        return rows;
-    }
+    public static List<object?[]> RowsOf(string path, string sql) => CareerFile.Rows(path, sql);
 
     public object? Scalar(string sql) => Rows(sql).Single()[0];
 

@@ -32,6 +32,7 @@ public class ContinueTests
         g.Continue();
 
         Assert.True(g.Shown("CourseIntro"));
+        Assert.False(g.Shown("EventResultFigures"));
         Assert.Equal("CONTINUE EVENT", g.Text("EventHomeButton"));
         Assert.Equal("CONTINUE HOLE 1", g.Text("TeeOffText"));
         Assert.Equal(Enumerable.Repeat("E", 20), g.Text("GolferScore").Split('\n'));

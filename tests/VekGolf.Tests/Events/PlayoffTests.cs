@@ -98,6 +98,7 @@ public class PlayoffTests
         Assert.Equal("FINISH ROUND", g.Text("TeeOffText"));
         g.Click("LoadNextHole");
         Assert.Equal("1st", g.Text("EventPlacedText"));
+        Assert.True(g.Shown("EventResultFigures"));
         Assert.Equal("30,000", g.Text("EventEarningsText"));
         Assert.Equal(1L, g.Long("SELECT event_place FROM event"));
         g.Click("StartEvent");

@@ -28,10 +28,16 @@ public static class GroundBuilder
         BuildMeshes(terrain, paint, detail ?? ((_, _) => 1));
 
         var apron = Apron(terrain, cup, ShotObjects.CupRadius);
-        var kit = new MeshKit("cup apron");
-        Color c = paint(new Vector3(cup.X, terrain.SampleHeight(cup.X, cup.Y), cup.Y), Vector3.UnitY);
-        for (int i = 0; i < apron.Count; i += 3) kit.Triangle(apron[i], apron[i + 1], apron[i + 2], Vector3.UnitY, c);
-        kit.AddTo(obj, "CupApron");
+        // Drawn like the chunks round it: colours and smooth normals per point, blended from the cell's corners.
+        var normals = apron.Select(v => CellNormal(terrain, kx, kz, v)).ToArray();
+        var apronMesh = new Mesh("cup apron")
+        {
+            Vertices = apron.Select(v => v - (terrain.GridOrigin - terrain.Origin)).ToArray(),
+            Normals = normals,
+            Colors = apron.Select(v => CellColor(terrain, kx, kz, v, paint)).ToArray(),
+            Indices = Enumerable.Range(0, apron.Count).ToArray(),
+        };
+        new SceneObject("CupApron", obj.Transform).AddComponent(new MeshRenderer { Mesh = apronMesh });
 
         BuildCollider(terrain, apron);
         return terrain;
@@ -91,18 +97,21 @@ public static class GroundBuilder
             }
         if (step > 1)
         {
-            // Skirts: each edge segment hangs a strip down under the finer neighbour's surface.
-            void Skirt(int ka, int kb)
+            // Skirts: each edge segment hangs a strip down under the finer neighbour's surface, facing out of the chunk.
+            void Skirt(int ka, int kb, Vector3 outward)
             {
-                int baseIndex = vertices.Count;
+                int ba = vertices.Count, bb = ba + 1;
                 foreach (int k in new[] { ka, kb })
                 {
                     vertices.Add(vertices[k] - new Vector3(0, 0.6f, 0)); normals.Add(normals[k]); colors.Add(colors[k]);
                 }
-                indices.AddRange([ka, kb, baseIndex + 1, ka, baseIndex + 1, baseIndex, kb, ka, baseIndex, kb, baseIndex, baseIndex + 1]);
+                bool front = Vector3.Dot(Vector3.Cross(vertices[kb] - vertices[ka], vertices[bb] - vertices[ka]), outward) > 0;
+                if (front) indices.AddRange([ka, kb, bb, ka, bb, ba]);
+                else indices.AddRange([kb, ka, ba, kb, ba, bb]);
             }
-            for (int a = 0; a + 1 < w; a++) { Skirt(a, a + 1); Skirt(a + (zs.Count - 1) * w, a + 1 + (zs.Count - 1) * w); }
-            for (int b = 0; b + 1 < zs.Count; b++) { Skirt(b * w, (b + 1) * w); Skirt(w - 1 + b * w, w - 1 + (b + 1) * w); }
+            int last = (zs.Count - 1) * w;
+            for (int a = 0; a + 1 < w; a++) { Skirt(a, a + 1, -Vector3.UnitZ); Skirt(a + last, a + 1 + last, Vector3.UnitZ); }
+            for (int b = 0; b + 1 < zs.Count; b++) { Skirt(b * w, (b + 1) * w, -Vector3.UnitX); Skirt(w - 1 + b * w, w - 1 + (b + 1) * w, Vector3.UnitX); }
         }
         return new Mesh($"ground {i0 / ChunkCells},{j0 / ChunkCells} step {step}")
         {
@@ -142,6 +151,27 @@ public static class GroundBuilder
             AddUp(tris, At(c0), At(s1), At(c1));
         }
         return tris;
+    }
+
+    /// <summary>The colour the cell would have had at a point: its corners' colours blended, as the drawing blends them.</summary>
+    private static Color CellColor(Terrain t, int i, int j, Vector3 world, Func<Vector3, Vector3, Color> paint)
+    {
+        Vector3 o = t.GridOrigin;
+        Color At(int a, int b)
+        {
+            var p = o + new Vector3(a * t.CellSize, t.GetHeight(a, b), b * t.CellSize);
+            return paint(p, Normal(t, a, b));
+        }
+        float u = Math.Clamp((world.X - o.X) / t.CellSize - i, 0, 1), v = Math.Clamp((world.Z - o.Z) / t.CellSize - j, 0, 1);
+        return Color.Lerp(Color.Lerp(At(i, j), At(i + 1, j), u), Color.Lerp(At(i, j + 1), At(i + 1, j + 1), u), v);
+    }
+
+    private static Vector3 CellNormal(Terrain t, int i, int j, Vector3 world)
+    {
+        Vector3 o = t.GridOrigin;
+        float u = Math.Clamp((world.X - o.X) / t.CellSize - i, 0, 1), v = Math.Clamp((world.Z - o.Z) / t.CellSize - j, 0, 1);
+        Vector3 n = Normal(t, i, j) * (1 - u) * (1 - v) + Normal(t, i + 1, j) * u * (1 - v) + Normal(t, i, j + 1) * (1 - u) * v + Normal(t, i + 1, j + 1) * u * v;
+        return Vector3.Normalize(n);
     }
 
     private static Vector2 Dir(int k)

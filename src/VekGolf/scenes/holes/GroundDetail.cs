@@ -18,6 +18,8 @@ public sealed class GroundDetail : Behaviour, ILateUpdate
 
     public int Count => chunks.Count;
 
+    public IReadOnlyList<(MeshRenderer renderer, Mesh fine, Mesh coarse, Vector3 centre)> Chunks => chunks;
+
     public void LateUpdate()
     {
         var cam = Camera.Main;

@@ -104,7 +104,7 @@ public static class HoleScreen
         Ui.Button(controls, "AimButton", "VIEW", Free(150, 590, 210, 112), fontSize: UiStyle.BodySize);
         Ui.Button(controls, "ClubUpButton", "CLUB \u25B2", Free(150, 430, 210, 112), fontSize: UiStyle.BodySize);
         Ui.Button(controls, "ClubDownButton", "CLUB \u25BC", Free(150, 290, 210, 112), fontSize: UiStyle.BodySize);
-        var spin = Ui.Panel(controls, "SpinContainer", Free(150, 800, 210, 230), UiStyle.Hud).SceneObject;
+        var spin = Ui.Panel(controls, "SpinContainer", Free(150, 772, 210, 230), UiStyle.Hud).SceneObject;
         Texture[] spinPictures = [HudTextures.Dot, HudTextures.Arrow, HudTextures.Arrow];
         string[] spinNames = ["SpinNone", "SpinTop", "SpinBack"];
         for (int i = 0; i < 3; i++)
