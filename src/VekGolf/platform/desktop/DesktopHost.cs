@@ -21,6 +21,7 @@ public sealed class DesktopHost : IHost
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly HashSet<string> reportedFailures = new();
     private double lastFrameStart = -1, lastWork;
+    private int loadsSeen;
     private bool disposed;
 
     public DesktopHost(GameEngine engine, int width = 1280, int height = 720, string title = "VekGolf")
@@ -72,6 +73,7 @@ public sealed class DesktopHost : IHost
         DesktopInput.Read(raw, h);
         inject?.Invoke(raw);
         Engine.Frame(dt, raw);
+        if (Engine.Scenes.LoadCount != loadsSeen) ReleaseLeftScene();
 
         Raylib.BeginDrawing();
         DrawAll(w, h);
@@ -89,6 +91,19 @@ public sealed class DesktopHost : IHost
         try { ui.Draw(Engine, w, h); }
         catch (Exception e) { ReportOnce("draw UI", e); }
         textures.EndFrame();
+    }
+
+    /// <summary>
+    /// Gives back the GPU meshes and pictures of the scene that was just left, before the new one uploads
+    /// its own: the idle release alone let a few scenes' worth pile up when holes follow each other.
+    /// </summary>
+    private void ReleaseLeftScene()
+    {
+        loadsSeen = Engine.Scenes.LoadCount;
+        Engine.MakeCurrent();
+        var live = SceneResources.Of(Engine);
+        scene.ReleaseExcept(live);
+        textures.ReleaseExcept(live.Textures);
     }
 
     /// <summary>A failure that repeats every frame is reported the first time only.</summary>

@@ -5,7 +5,8 @@ namespace VekGolf.Platform.Desktop;
 
 /// <summary>
 /// The GPU copies of the game's meshes: uploaded on first draw, again when a mesh's version changes,
-/// and released when a mesh has not been drawn for a while (a scene that was left).
+/// and released when a mesh has not been drawn for a while, or at once when the scene that used it
+/// was left.
 /// </summary>
 public sealed unsafe class MeshCache : IDisposable
 {
@@ -85,14 +86,30 @@ public sealed unsafe class MeshCache : IDisposable
         frame++;
         if (frame % 120 != 0) return;
         foreach (var m in uploaded.Where(kv => frame - kv.Value.LastUsed > ReleaseAfterFrames).Select(kv => kv.Key).ToList())
-        {
-            var u = uploaded[m];
-            if (!u.Failed) Raylib.UnloadMesh(u.Gpu);
-            uploaded.Remove(m);
-            if (m.BackendData == u) m.BackendData = null;
-        }
+            Release(m);
         foreach (var m in bounds.Where(kv => frame - kv.Value.used > ReleaseAfterFrames).Select(kv => kv.Key).ToList())
             bounds.Remove(m);
+    }
+
+    /// <summary>
+    /// Releases the GPU copy (and the cached bounds) of every mesh not in <paramref name="keep"/>. Called
+    /// after a scene load so that the scene that was left gives its meshes back at once, rather than
+    /// after the idle delay while the next scenes pile up theirs. Returns how many were released.
+    /// </summary>
+    public int ReleaseExcept(IReadOnlySet<Mesh> keep)
+    {
+        var gone = uploaded.Keys.Where(m => !keep.Contains(m)).ToList();
+        foreach (var m in gone) Release(m);
+        foreach (var m in bounds.Keys.Where(m => !keep.Contains(m)).ToList()) bounds.Remove(m);
+        return gone.Count;
+    }
+
+    private void Release(Mesh m)
+    {
+        var u = uploaded[m];
+        if (!u.Failed) Raylib.UnloadMesh(u.Gpu);
+        uploaded.Remove(m);
+        if (m.BackendData == u) m.BackendData = null;
     }
 
     private static Raylib_cs.Mesh Upload(Mesh mesh)

@@ -20,7 +20,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader shader;
     private Material material;
     private readonly Texture2D white;
-    private readonly HashSet<object> reported = new(ReferenceEqualityComparer.Instance);
+    // Weak, so that a widget that failed to draw does not keep the scene it belonged to alive.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, object> reported = new();
     private readonly List<(MeshRenderer r, float distance)> solid = new(), translucent = new(), overlay = new();
     private readonly List<GroundDecal> decals = new();
     private readonly List<LineRenderer> lines = new();
@@ -121,6 +122,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthTest();
         }
     }
+
+    /// <summary>Releases the GPU meshes the live scenes no longer refer to (the scene that was left).</summary>
+    public int ReleaseExcept(SceneResources live) => meshes.ReleaseExcept(live.Meshes);
 
     private void EndFrame()
     {
@@ -252,7 +256,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void Report(Component c, Exception e)
     {
-        if (reported.Add(c)) log?.Error($"desktop: drawing {c.GetType().Name} of '{(c.IsAttached ? c.Name : "?")}'", e);
+        if (reported.TryAdd(c, c)) log?.Error($"desktop: drawing {c.GetType().Name} of '{(c.IsAttached ? c.Name : "?")}'", e);
     }
 
     public void Dispose()

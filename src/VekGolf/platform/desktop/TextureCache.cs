@@ -4,7 +4,8 @@ namespace VekGolf.Platform.Desktop;
 
 /// <summary>
 /// GPU copies of the game's pictures, uploaded top row first (the game keeps row 0 at the bottom),
-/// refreshed when a picture's version changes and released when unused for a while.
+/// refreshed when a picture's version changes and released when unused for a while, or at once when
+/// the scene that used it was left.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -19,6 +20,8 @@ public sealed unsafe class TextureCache : IDisposable
 
     private readonly Dictionary<Texture, Uploaded> uploaded = new(ReferenceEqualityComparer.Instance);
     private long frame;
+
+    public int Count => uploaded.Count;
 
     public Texture2D Get(Texture texture)
     {
@@ -73,12 +76,26 @@ public sealed unsafe class TextureCache : IDisposable
         frame++;
         if (frame % 120 != 0) return;
         foreach (var t in uploaded.Where(kv => frame - kv.Value.LastUsed > ReleaseAfterFrames).Select(kv => kv.Key).ToList())
-        {
-            var u = uploaded[t];
-            Raylib.UnloadTexture(u.Gpu);
-            uploaded.Remove(t);
-            if (t.BackendData == u) t.BackendData = null;
-        }
+            Release(t);
+    }
+
+    /// <summary>
+    /// Releases the GPU copy of every picture not in <paramref name="keep"/>; called after a scene load
+    /// so that the pictures of the scene that was left go at once. Returns how many were released.
+    /// </summary>
+    public int ReleaseExcept(IReadOnlySet<Texture> keep)
+    {
+        var gone = uploaded.Keys.Where(t => !keep.Contains(t)).ToList();
+        foreach (var t in gone) Release(t);
+        return gone.Count;
+    }
+
+    private void Release(Texture t)
+    {
+        var u = uploaded[t];
+        Raylib.UnloadTexture(u.Gpu);
+        uploaded.Remove(t);
+        if (t.BackendData == u) t.BackendData = null;
     }
 
     public void Dispose()

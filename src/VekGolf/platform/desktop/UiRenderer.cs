@@ -15,7 +15,8 @@ public sealed class UiRenderer
     private readonly FontSet fonts;
     private readonly TextureCache textures;
     private readonly GameLog? log;
-    private readonly HashSet<object> reported = new(ReferenceEqualityComparer.Instance);
+    // Weak, so that a widget that failed to draw does not keep the scene it belonged to alive.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, object> reported = new();
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Label, CachedLayout> layouts = new();
     private float screenHeight;
     private double time;
@@ -54,7 +55,7 @@ public sealed class UiRenderer
             }
             catch (Exception e)
             {
-                if (reported.Add(g)) log?.Error($"desktop: drawing {g.GetType().Name} of '{g.Name}'", e);
+                if (reported.TryAdd(g, g)) log?.Error($"desktop: drawing {g.GetType().Name} of '{g.Name}'", e);
             }
         }
         if (clip != null) Raylib.EndScissorMode();
