@@ -136,8 +136,19 @@ public class CareerAutoplayTests
         string dir = GameProcess.TempDir("career-autoplay");
         string data = Path.Combine(dir, "data");
         string file = Path.Combine(dir, "career.txt");
-        File.WriteAllText(file, (CreateAndOpen + """
-
+        File.WriteAllText(file, ("""
+            click LoadPlayerFirst
+            type Ann
+            key Tab
+            type Smith
+            key Tab
+            type Town
+            key Tab
+            type Ohio
+            click CreateNewPlayer
+            expect-scene StartMenu
+            click LoadPlayerFirst
+            click CancelPracticeHole
             autoplay career
             expect-shown PlayerMenuEndCareer
             expect-text LoadCourseText RETIRE GOLFER
@@ -170,7 +181,7 @@ public class CareerAutoplayTests
         // Three slots: the retiring golfer after the tenth close, the other two untouched and empty.
         var players = Rows("SELECT player_id, player_name, player_season, player_age, player_events, player_is_pro, player_pro_champion FROM player ORDER BY player_id");
         Assert.Equal([1L, 2L, 3L], players.Select(p => (long)p[0]));
-        Assert.Equal(("Ann O'Neil", 11L, 30L, 0L), ((string)players[0][1], (long)players[0][2], (long)players[0][3], (long)players[0][4]));
+        Assert.Equal(("Ann Smith", 11L, 30L, 0L), ((string)players[0][1], (long)players[0][2], (long)players[0][3], (long)players[0][4]));
         Assert.Equal(["", ""], players.Skip(1).Select(p => (string)p[1]));
 
         // Ten events a season, the courses in rotation, points from the place, one tour a season.
