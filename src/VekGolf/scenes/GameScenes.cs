@@ -23,20 +23,22 @@ public static class GameScenes
     public static IEnumerable<ScriptVerb> ScriptVerbs() =>
     [
         .. AidsScriptVerbs.All(),
-        new("autoplay", "autoplay shot|hole|event [SKILL]", 1, 2, false, (c, a) =>
+        new("autoplay", "autoplay shot|hole|event|season|career [SKILL]", 1, 2, false, (c, a) =>
         {
             float skill = a.Count > 1 ? float.Parse(a[1], System.Globalization.CultureInfo.InvariantCulture) : 0.9f;
-            if (a[0] == "event")
+            switch (a[0])
             {
-                new Event.EventAutoplay(c, skill).PlayEvent();
-                return;
+                case "event": new Event.EventAutoplay(c, skill).PlayEvent(); return;
+                case "season": new Career.CareerAutoplay(c, skill).PlaySeason(); return;
+                case "career": new Career.CareerAutoplay(c, skill).PlayCareer(); return;
             }
             var player = new Shot.ComputerPlayer(c, skill);
             if (a[0] == "shot") player.PlayShot();
             else player.PlayHole();
         }, a =>
         {
-            if (a[0] is not ("shot" or "hole" or "event")) throw new ScriptFailure($"autoplay plays a 'shot', a 'hole' or an 'event', not '{a[0]}'");
+            if (a[0] is not ("shot" or "hole" or "event" or "season" or "career"))
+                throw new ScriptFailure($"autoplay plays a 'shot', a 'hole', an 'event', a 'season' or a 'career', not '{a[0]}'");
             if (a.Count > 1 && !(float.TryParse(a[1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float s) && s >= 0 && s <= 1))
                 throw new ScriptFailure($"the skill is a number from 0 to 1, not '{a[1]}'");
         }),

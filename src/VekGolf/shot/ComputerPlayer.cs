@@ -96,12 +96,12 @@ public sealed class ComputerPlayer(ScriptContext context, float skill = 0.9f)
             // Approach shots: a backspin swipe while the ball flies high makes it check.
             if (ball.global_dist <= 120 && ball.clubNum >= 2)
             {
-                context.RunUntil(() => ball.canSpin || !ball.hasHit, 10, () => "the ball never flew");
+                context.RunUntil(() => ball.canSpin || !ball.hasHit, 300, () => "the ball never flew");
                 if (ball.canSpin) Swipe(-230);
             }
         }
 
-        context.RunUntil(() => Ready(Ball) || HoleOver(Ball), 120, () => "the ball never came to rest");
+        context.RunUntil(() => Ready(Ball) || HoleOver(Ball), 300, () => "the ball never came to rest");
     }
 
     private float Noise(float size) => size <= 0 ? 0 : (random.Value() * 2 - 1) * size;

@@ -46,6 +46,8 @@ public sealed class GameEngine : IDisposable
     public List<string> Errors { get; } = new();
 
     internal List<Coroutine> Coroutines => newCoroutines;
+    /// <summary>Every attached camera of this engine, so that finding the drawing one needs no walk of the scene.</summary>
+    internal List<Camera> Cameras { get; } = new();
 
     /// <summary>Makes this engine the current one of the calling thread.</summary>
     public void MakeCurrent() => Engine.Current = this;

@@ -52,8 +52,19 @@ public sealed class Scene : IDisposable
 
     public SceneObject? Find(string name, bool activeOnly)
     {
-        foreach (var o in AllObjects())
-            if (o.Name == name && (!activeOnly || o.ActiveInHierarchy)) return o;
+        // A plain walk in the same order as AllObjects: finds run many times a frame, and the nested
+        // iterators allocated at every level of the tree.
+        for (int i = 0; i < roots.Count; i++)
+            if (FindIn(roots[i], name, activeOnly) is { } found) return found;
+        return null;
+    }
+
+    private static SceneObject? FindIn(SceneObject o, string name, bool activeOnly)
+    {
+        if (o.Name == name && (!activeOnly || o.ActiveInHierarchy)) return o;
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (FindIn(children[i].SceneObject, name, activeOnly) is { } found) return found;
         return null;
     }
 

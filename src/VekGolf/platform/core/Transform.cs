@@ -4,7 +4,7 @@ namespace VekGolf.Platform;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent, and the ordered children.
-/// World values are computed through the parents on demand (hierarchies here are shallow).
+/// World values are computed through the parents on demand; the world matrix is kept until something above changes.
 /// </summary>
 public sealed class Transform
 {
@@ -15,9 +15,25 @@ public sealed class Transform
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
 
-    public Vector3 LocalPosition { get; set; }
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    // The world matrix is kept until this transform or one above it changes: static objects (trigger
+    // volumes, markers) are asked for it every physics step. A clean transform has clean parents, so a
+    // dirty one has only dirty children.
+    private Matrix4x4 world;
+    private bool worldDirty = true;
+
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = value; MarkDirty(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
+
+    private void MarkDirty()
+    {
+        if (worldDirty) return;
+        worldDirty = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+    }
 
     public int ChildCount => children.Count;
     public IReadOnlyList<Transform> Children => children;
@@ -41,6 +57,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         if (Parent == null) SceneObject.Scene?.RemoveRoot(SceneObject);
         Parent = parent;
+        MarkDirty();
         if (parent != null)
         {
             parent.children.Add(this);
@@ -55,6 +72,7 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        MarkDirty();
     }
 
     public void SetSiblingIndex(int index)
@@ -67,7 +85,18 @@ public sealed class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
-    public Matrix4x4 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                world = Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                worldDirty = false;
+            }
+            return world;
+        }
+    }
 
     public Vector3 Position
     {

@@ -17,20 +17,59 @@ public sealed class Camera : Component
 
     public bool IsDrawing => Enabled && IsAttached && SceneObject.ActiveInHierarchy;
 
+    private GameEngine? registeredIn;
+
+    protected internal override void OnAttached()
+    {
+        registeredIn = Engine.Current;
+        registeredIn?.Cameras.Add(this);
+    }
+
+    protected internal override void OnDetached()
+    {
+        registeredIn?.Cameras.Remove(this);
+        registeredIn = null;
+    }
+
     /// <summary>The camera that draws this frame, or null.</summary>
     public static Camera? Main
     {
         get
         {
+            // Asked several times a frame: the engine's few cameras are looked at, not the whole scene.
             var e = Engine.Current;
             if (e == null) return null;
             Camera? best = null;
-            foreach (var scene in e.Scenes.LiveScenes())
-                foreach (var o in scene.AllObjects())
-                    foreach (var c in o.GetComponents<Camera>())
-                        if (c.IsDrawing && (best == null || c.Depth > best.Depth)) best = c;
+            var cameras = e.Cameras;
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                var c = cameras[i];
+                if (!c.IsDrawing || !IsLive(e, c.SceneObject.Scene)) continue;
+                if (best == null || c.Depth > best.Depth || (c.Depth == best.Depth && InSceneOrder(e, c.SceneObject, best.SceneObject) < 0)) best = c;
+            }
             return best;
         }
+    }
+
+    private static bool IsLive(GameEngine e, Scene? scene) => scene != null && (scene == e.Scenes.Persistent || scene == e.Scenes.Current);
+
+    /// <summary>Negative when <paramref name="a"/> comes first in scene order: the persistent objects, then the scene's, depth first.</summary>
+    private static int InSceneOrder(GameEngine e, SceneObject a, SceneObject b)
+    {
+        if (a.Scene != b.Scene) return a.Scene == e.Scenes.Persistent ? -1 : 1;
+        var pa = PathOf(a);
+        var pb = PathOf(b);
+        for (int i = 0; i < pa.Count && i < pb.Count; i++)
+            if (pa[i] != pb[i]) return pa[i].CompareTo(pb[i]);
+        return pa.Count.CompareTo(pb.Count); // a parent comes before its children
+    }
+
+    private static List<int> PathOf(SceneObject o)
+    {
+        var path = new List<int>();
+        for (var t = o.Transform; t != null; t = t.Parent) path.Add(t.SiblingIndex);
+        path.Reverse();
+        return path;
     }
 
     /// <summary>View matrix for the left-handed frame (camera looks along +Z).</summary>

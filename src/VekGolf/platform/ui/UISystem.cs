@@ -10,6 +10,7 @@ public sealed class UISystem
 {
     private readonly GameEngine engine;
     private readonly List<UiDrawItem> items = new();
+    private readonly List<Canvas> canvases = new();
     private SceneObject? pressed;
     private ScrollView? dragging;
     private Vector2 lastPointer;
@@ -33,27 +34,40 @@ public sealed class UISystem
     /// <summary>Every shown widget of every canvas, back to front.</summary>
     public IReadOnlyList<UiDrawItem> DrawList()
     {
+        // Built at least once a frame (the pointer's hover), so the lists are reused and the walk allocates nothing.
         items.Clear();
-        var canvases = new List<Canvas>();
+        canvases.Clear();
         foreach (var scene in engine.Scenes.LiveScenes())
-            foreach (var root in scene.Roots)
-                if (root.ActiveInHierarchy && root.GetComponent<Canvas>() is { } c) canvases.Add(c);
-        foreach (var canvas in canvases.OrderBy(c => c.SortOrder)) // stable: ties keep scene order
-            Collect(canvas.SceneObject, null);
+        {
+            var roots = scene.Roots;
+            for (int i = 0; i < roots.Count; i++)
+                if (roots[i].ActiveInHierarchy && roots[i].GetComponent<Canvas>() is { } c) canvases.Add(c);
+        }
+        // Insertion sort by sort order: stable, so ties keep scene order.
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            for (; j >= 0 && canvases[j].SortOrder > c.SortOrder; j--) canvases[j + 1] = canvases[j];
+            canvases[j + 1] = c;
+        }
+        foreach (var canvas in canvases) Collect(canvas.SceneObject, null);
         return items;
     }
 
     private void Collect(SceneObject o, Rect? clip)
     {
         if (!o.ActiveSelf) return;
-        foreach (var c in o.Components)
-            if (c is Graphic g && g.Enabled) items.Add(new UiDrawItem(g, clip));
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && g.Enabled) items.Add(new UiDrawItem(g, clip));
         if (o.GetComponent<ScrollView>() is not null && o.GetComponent<RectTransform>() is { } view)
         {
             Rect box = BoundingBox(view.ScreenCorners());
             clip = clip is { } outer ? outer.Intersect(box) : box;
         }
-        foreach (var child in o.Transform.Children) Collect(child.SceneObject, clip);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, clip);
     }
 
     private static Rect BoundingBox(Vector2[] corners)
