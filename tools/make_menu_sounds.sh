@@ -59,8 +59,8 @@ chords=("C3 E4 G4 B4" "A2 C4 E4 G4" "F2 A3 C4 E4" "G2 B3 D4 E4")
 for b in 0 1 2 3; do
   read -r root n1 n2 n3 <<< "${chords[$b]}"
   parts=()
-  for spec in "$root:0:0.30" "$n1:0:0.16" "$n2:0:0.16" "$n3:0:0.12"; do
-    IFS=: read -r p d v <<< "$spec"
+  for part in "$root:0:0.30" "$n1:0:0.16" "$n2:0:0.16" "$n3:0:0.12"; do
+    IFS=: read -r p d v <<< "$part"
     sox -n -r $BG_RATE -c 1 -b 16 "$tmp/bg$b-$p-pad.wav" synth 4 sine "$p" vol "$v" tremolo 0.5 20 fade t 0.6 4 0.8
     parts+=("$tmp/bg$b-$p-pad.wav")
   done

@@ -25,9 +25,9 @@ public class CameraMainTests
         {
             var rig = new SceneObject("Rig");
             var inner = new SceneObject("Inner", rig.Transform);
-            foreach (var spec in cameras.Split(' '))
+            foreach (var entry in cameras.Split(' '))
             {
-                string[] parts = spec.Split(':');
+                string[] parts = entry.Split(':');
                 string[] path = parts[0].Split('/');
                 var parent = path.Length == 1 ? null : path.Length == 2 ? rig.Transform : inner.Transform;
                 var o = new SceneObject(path[^1], parent);
