@@ -5,6 +5,7 @@ namespace VekGolf.Tests.Memory;
 /// replaced, nothing may keep its objects, components or systems (terrain, colliders, physics world)
 /// alive, or memory grows with every load.
 /// </summary>
+[Collection(WholeProcessMemory.Name)]
 public class SceneLeakTests
 {
     [Theory]
