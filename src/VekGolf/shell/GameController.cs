@@ -1,10 +1,9 @@
 using VekGolf.Platform;
-using VekGolf.Shot;
 
 namespace VekGolf.Shell;
 
 /// <summary>
-/// The hub of the game on the object "GameController": the loaded golfer, the club table, the
+/// The hub of the game on the object "GameController": the loaded golfer, the clubs, the
 /// practice flags, the control layout and the credit points of the shot in progress. Set up once at
 /// the first start and kept through every scene change; other code reads and writes its fields directly.
 /// </summary>
@@ -18,10 +17,6 @@ public partial class GameController : Behaviour
     public int Player_Longest_Putt = 0;
     public int Player_Is_Pro = 0;
     public int Player_Sound = 1;
-    public float[] GC_clubAngle = (float[])ClubTable.Angles.Clone();
-    public string[] GC_clubType = (string[])ClubTable.Types.Clone();
-    public float[] GC_clubPower = (float[])ClubTable.Powers.Clone();
-    public float[] GC_clubDist = (float[])ClubTable.StartDistances.Clone();
     public string WhatHand = "";
     public bool Is_Practice = false;
     public int Practice_Num = 0;
@@ -46,9 +41,7 @@ public partial class GameController : Behaviour
     public int Player_Curve_Bonus = 0;
 
     // PMControl and audio are used by the settings menu and sound operations, which live beside that code.
-#pragma warning disable CS0169
     private SceneObject? PMControl;
-#pragma warning restore CS0169
     private SceneObject? DBControl;
     private SceneObject? SMControl;
     private SceneObject? AvatarControl;
@@ -73,9 +66,7 @@ public partial class GameController : Behaviour
     public AudioClip? IntroSnd;
     public AudioClip? RetireSnd;
     public AudioClip? SponsorSnd;
-#pragma warning disable CS0169
     private AudioSource? audio;
-#pragma warning restore CS0169
 
     /// <summary>The one-time start-up; a second hub created later stays inert.</summary>
     public override void Awake()
@@ -92,10 +83,7 @@ public partial class GameController : Behaviour
         if (SMControl != null && SMControl.Transform.Parent == null) SMControl.MarkPersistent();
         created = true;
         TotalHoles = 9;
-        GC_clubAngle = (float[])ClubTable.Angles.Clone();
-        GC_clubType = (string[])ClubTable.Types.Clone();
-        GC_clubPower = (float[])ClubTable.Powers.Clone();
-        GC_clubDist = (float[])ClubTable.StartDistances.Clone();
+        ResetClubs();
         LoadCourse();
     }
 
@@ -121,7 +109,6 @@ public partial class GameController : Behaviour
         Player_Acc = pacc;
         Player_Putt = pputt;
         Player_Spin = pspin;
-        if (ClubTable.PowerRowKey(ppower) is int key) Player_Power = key;
-        SetClubVariables();
+        SetPowerRow(ppower);
     }
 }

@@ -30,8 +30,6 @@ public sealed class AimMeter : Behaviour
         SetAngle(SceneObject, z + dialSpeed * Engine.Time.DeltaTime);
     }
 
-    public void ToggleAim() { }
-
     /// <summary>The dial's rotation angle about the screen's axis, 0 to 360 degrees.</summary>
     public static float Angle(SceneObject dial) => Mathx.Wrap360(Mathx.ToEuler(dial.Transform.LocalRotation).Z);
 

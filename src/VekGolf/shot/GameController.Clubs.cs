@@ -4,6 +4,27 @@ namespace VekGolf.Shell;
 
 public partial class GameController
 {
+    public float[] GC_clubAngle = (float[])ClubTable.Angles.Clone();
+    public string[] GC_clubType = (string[])ClubTable.Types.Clone();
+    public float[] GC_clubPower = (float[])ClubTable.Powers.Clone();
+    public float[] GC_clubDist = (float[])ClubTable.StartDistances.Clone();
+
+    /// <summary>Back to the club table's own angles, types, powers and starting distances.</summary>
+    private void ResetClubs()
+    {
+        GC_clubAngle = (float[])ClubTable.Angles.Clone();
+        GC_clubType = (string[])ClubTable.Types.Clone();
+        GC_clubPower = (float[])ClubTable.Powers.Clone();
+        GC_clubDist = (float[])ClubTable.StartDistances.Clone();
+    }
+
+    /// <summary>Takes a stored power as the power row key when it is one, then rewrites the club distances.</summary>
+    private void SetPowerRow(int power)
+    {
+        if (ClubTable.PowerRowKey(power) is int key) Player_Power = key;
+        SetClubVariables();
+    }
+
     /// <summary>Rewrites the carry of clubs 3 to 13 for the current power row key.</summary>
     public void SetClubVariables() => ClubTable.SetDistances(GC_clubDist, Player_Power);
 
