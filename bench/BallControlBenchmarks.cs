@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using VekGolf.Platform;
+using VekGolf.Scenes.Holes;
 using VekGolf.Shell;
 using VekGolf.Shot;
 

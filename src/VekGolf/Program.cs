@@ -22,7 +22,7 @@ public static class Program
         if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
         if (options.Version) { Console.WriteLine($"VekGolf {typeof(Program).Assembly.GetName().Version?.ToString(3)}"); return 0; }
         if (options.BuildDatabase != null) return BuildDatabase(options.BuildDatabase);
-        if (options.Calibrate) return VekGolf.Shot.Calibration.Run(Console.Out);
+        if (options.Calibrate) return VekGolf.Autoplay.Calibration.Run(Console.Out);
 
         string dataDir = Path.GetFullPath(options.DataDir ?? AppPaths.DefaultDataDir);
         var paths = new AppPaths(dataDir, AppPaths.DefaultAssetsDir);

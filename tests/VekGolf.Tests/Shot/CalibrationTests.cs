@@ -1,3 +1,4 @@
+using VekGolf.Autoplay;
 using VekGolf.Shot;
 
 namespace VekGolf.Tests.Shot;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using VekGolf.Platform;
+using VekGolf.Scenes.Holes;
 using VekGolf.Shot;
 
 namespace VekGolf.Tests.Shot;

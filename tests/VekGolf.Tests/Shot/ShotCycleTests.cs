@@ -232,7 +232,8 @@ public class ShotCycleTests
         Assert.Equal(0f, Vector2.Transform(Vector2.Zero, power.ToCanvas).X, 2);
         Assert.Equal(270f, power.RotationZ, 1);
         var up = g.Find("ClubUpButton").GetComponent<RectTransform>()!;
-        Assert.Equal(1920f - 160f, Vector2.Transform(Vector2.Zero, up.ToCanvas).X, 1);
+        // The club button sits 150 from the left edge, so mirrored 150 from the right.
+        Assert.Equal(1920f - 150f, Vector2.Transform(Vector2.Zero, up.ToCanvas).X, 1);
         g.Ball.SwitchHand();
         Assert.True(g.Ball.righthanded);
         Assert.Equal("right", g.Scalar("SELECT logger FROM globalset"));

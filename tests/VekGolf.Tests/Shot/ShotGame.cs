@@ -3,6 +3,7 @@ using Microsoft.Data.Sqlite;
 using VekGolf.Career;
 using VekGolf.Event;
 using VekGolf.Platform;
+using VekGolf.Scenes.Holes;
 using VekGolf.Shell;
 using VekGolf.Shot;
 

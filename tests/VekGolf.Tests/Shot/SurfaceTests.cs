@@ -1,6 +1,7 @@
 using System.Numerics;
 using VekGolf.Career;
 using VekGolf.Platform;
+using VekGolf.Scenes.Holes;
 using VekGolf.Shot;
 
 namespace VekGolf.Tests.Shot;

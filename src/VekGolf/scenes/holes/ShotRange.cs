@@ -1,8 +1,8 @@
 using System.Numerics;
 using VekGolf.Platform;
-using VekGolf.Scenes;
+using VekGolf.Shot;
 
-namespace VekGolf.Shot;
+namespace VekGolf.Scenes.Holes;
 
 /// <summary>
 /// A plain strip of fairway with every object the ball controller looks for, for the calibration run
@@ -73,51 +73,7 @@ public static class ShotRange
         _ = new SceneObject("Golf_Ball_Ghost");
         foreach (var name in new[] { "LandProjector", "LineProjector", "PuttLine", "TickMarks" }) _ = new SceneObject(name);
 
-        BuildScreen();
+        HoleScreen.Build(scene, practice: false);
         ShotRig.Attach(scene);
-    }
-
-    /// <summary>The shot screen: meter, dial, buttons, read-outs and the end-of-hole panel.</summary>
-    private static void BuildScreen()
-    {
-        var canvas = Ui.Canvas("HoleCanvas");
-        Image Box(SceneObject parent, string name, Layout at)
-        {
-            var g = Ui.Group(parent, name, at);
-            return g.AddComponent(new Image { Color = new Color(0.1f, 0.1f, 0.1f, 0.6f) });
-        }
-        Box(canvas, "SwingButton", Layout.BottomRight(-160, 300, 60, 400));
-        var fill = Box(canvas, "FillImage", Layout.BottomRight(-160, 300, 60, 400));
-        fill.FillMethod = FillMethod.Vertical;
-        fill.FillAmount = 0;
-        // The power and dial buttons sit on the right edge; the left-handed layout puts them on the left.
-        var edge = new Layout(new(1, 0), new(1, 0), new(1, 0), new(0, 60), new(260, 120));
-        Ui.Button(canvas, "ButtonPower", "SWING", edge);
-        Box(canvas, "AimButtonDial", Layout.Bottom(0, 260, 400, 400));
-        Box(canvas, "AimMeter", Layout.Bottom(0, 260, 20, 360));
-        Ui.Button(canvas, "ButtonAimMeter", "HIT", edge);
-        Ui.Button(canvas, "AimButton", "VIEW", Layout.BottomLeft(160, 320, 200, 100));
-        Ui.Button(canvas, "ClubUpButton", "+", Layout.BottomLeft(160, 200, 200, 100));
-        Ui.Button(canvas, "ClubDownButton", "-", Layout.BottomLeft(160, 80, 200, 100));
-        var spin = Ui.Group(canvas, "SpinContainer", Layout.BottomLeft(400, 200, 120, 120));
-        for (int i = 0; i < 3; i++) Box(spin, "SpinArrow" + i, Layout.Fill());
-        var wind = Ui.Group(canvas, "WindArrow", Layout.TopLeft(120, -120, 120, 120));
-        for (int i = 0; i <= 8; i++) Box(wind, "Arrow" + i, Layout.Fill());
-        foreach (var name in new[] { "Spin_Percent", "ClubNameTMP", "wind_mph", "YardsToGoText", "YardsOrFeet", "HoleYTMP",
-                                     "StrokeText", "ShotDistTMP", "BonusTextTMP", "AlertText", "PracticeMakePutt" })
-            Ui.Text(canvas, name, "", Layout.Top(0, -60, 600, 60));
-        var goodHolder = Ui.Group(canvas, "AlertGoodTextHolder", Layout.Center(0, 200, 800, 200));
-        Ui.Text(goodHolder, "AlertGoodTextTMP", "", Layout.Fill());
-        Ui.Group(canvas, "PlaySettings", Layout.Center(0, 0, 600, 400));
-        var end = Ui.Panel(canvas, "EndHole", Layout.Center(0, 0, 800, 600)).SceneObject;
-        foreach (var n in new[] { "EndHoleNumber", "EndHoleStrokes", "EndHolePar", "EndHoleResult" })
-        {
-            Ui.Text(end, n + "TMP", "", Layout.Top(0, -80, 700, 80));
-            Ui.Text(end, n, "", Layout.Top(0, -80, 700, 80));
-        }
-        Ui.Button(end, "EndHoleFinish", "CONTINUE", Layout.Bottom(0, 60, 300, 100));
-        Ui.Button(end, "EndPracticeArea", "DONE", Layout.Bottom(-320, 60, 300, 100));
-        Ui.Button(end, "NextPracticeArea", "NEXT", Layout.Bottom(0, 60, 300, 100));
-        Ui.Button(end, "RedoPracticeArea", "AGAIN", Layout.Bottom(320, 60, 300, 100));
     }
 }

@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using VekGolf.Platform;
+using VekGolf.Scenes.Holes;
 using VekGolf.Shell;
+using VekGolf.Shot;
 
-namespace VekGolf.Shot;
+namespace VekGolf.Autoplay;
 
 /// <summary>
 /// Plays full swings (fill 1, dial centred, still air) on a flat range with the real ball controller
