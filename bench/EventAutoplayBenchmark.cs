@@ -1,9 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using VekGolf.Autoplay;
 using VekGolf.Event;
 using VekGolf.Platform;
-using VekGolf.Scenes;
 using VekGolf.Scenes.Holes;
+using VekGolf.Scenes;
 using VekGolf.Shell;
 
 namespace VekGolf.Bench;

@@ -28,11 +28,11 @@ public static class GameScenes
             float skill = a.Count > 1 ? float.Parse(a[1], System.Globalization.CultureInfo.InvariantCulture) : 0.9f;
             switch (a[0])
             {
-                case "event": new Event.EventAutoplay(c, skill).PlayEvent(); return;
-                case "season": new Career.CareerAutoplay(c, skill).PlaySeason(); return;
-                case "career": new Career.CareerAutoplay(c, skill).PlayCareer(); return;
+                case "event": new Autoplay.EventAutoplay(c, skill).PlayEvent(); return;
+                case "season": new Autoplay.CareerAutoplay(c, skill).PlaySeason(); return;
+                case "career": new Autoplay.CareerAutoplay(c, skill).PlayCareer(); return;
             }
-            var player = new Shot.ComputerPlayer(c, skill);
+            var player = new Autoplay.ComputerPlayer(c, skill);
             if (a[0] == "shot") player.PlayShot();
             else player.PlayHole();
         }, a =>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using VekGolf.Autoplay;
 using VekGolf.Career;
 using VekGolf.Platform;
 using VekGolf.Scenes;

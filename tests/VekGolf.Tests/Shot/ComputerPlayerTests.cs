@@ -1,3 +1,4 @@
+using VekGolf.Autoplay;
 using VekGolf.Platform;
 using VekGolf.Scenes;
 using VekGolf.Shot;

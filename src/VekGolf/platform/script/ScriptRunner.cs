@@ -146,39 +146,14 @@ public sealed class ScriptRunner
             if (!wasThere) c.RunFrame(); // let the new scene start
         }, a => { if (a.Count > 1) Seconds(a[1], "wait-scene"); });
 
-        yield return new("click", "click NAME", 1, 1, false, (c, a) =>
-        {
-            c.Device.Pointer = c.WidgetCentre(a[0]);
-            c.Device.PointerDown = true;
-            c.RunFrame();
-            c.Device.PointerDown = false;
-            c.Settle();
-        });
+        yield return new("click", "click NAME", 1, 1, false, (c, a) => c.Click(a[0]));
 
-        yield return new("press", "press NAME", 1, 1, false, (c, a) =>
-        {
-            c.Device.Pointer = c.WidgetCentre(a[0]);
-            c.Device.PointerDown = true;
-            c.Settle();
-        });
+        yield return new("press", "press NAME", 1, 1, false, (c, a) => c.Press(a[0]));
 
-        yield return new("release", "release NAME", 1, 1, false, (c, a) =>
-        {
-            var o = SceneObject.Find(a[0]) ?? throw new ScriptFailure($"there is no object named {a[0]}");
-            if (o.GetComponent<RectTransform>() is { } rt) c.Device.Pointer = rt.ScreenCenter;
-            c.Device.PointerDown = false;
-            c.Settle();
-        });
+        yield return new("release", "release NAME", 1, 1, false, (c, a) => c.Release(a[0]));
 
-        yield return new("key", "key KEY [S]", 1, 2, false, (c, a) =>
-        {
-            var key = ParseKey(a[0]);
-            float hold = a.Count > 1 ? Seconds(a[1], "key") : 0f;
-            c.Device.Held.Add(key);
-            if (hold > 0) c.RunFor(hold); else c.RunFrame();
-            c.Device.Held.Remove(key);
-            c.Settle();
-        }, a => { ParseKey(a[0]); if (a.Count > 1) Seconds(a[1], "key"); });
+        yield return new("key", "key KEY [S]", 1, 2, false, (c, a) => c.HoldKey(ParseKey(a[0]), a.Count > 1 ? Seconds(a[1], "key") : 0f),
+            a => { ParseKey(a[0]); if (a.Count > 1) Seconds(a[1], "key"); });
 
         yield return new("type", "type TEXT", 1, 1, true, (c, a) =>
         {
@@ -188,24 +163,8 @@ public sealed class ScriptRunner
         });
 
         yield return new("drag", "drag DX DY [S]", 2, 3, false, (c, a) =>
-        {
-            var delta = new Vector2(Pixels(a[0]), Pixels(a[1]));
-            float seconds = a.Count > 2 ? Seconds(a[2], "drag") : DefaultDragSeconds;
-            Vector2 start = c.Engine.ScreenSize / 2;
-            c.Device.Pointer = start;
-            c.Device.PointerDown = true;
-            c.RunFrame();
-            float elapsed = 0;
-            while (elapsed < seconds - 1e-4f && !c.Host.ShouldClose)
-            {
-                elapsed += c.Host.LastFrameTime;
-                c.Device.Pointer = start + delta * Math.Min(1f, seconds <= 0 ? 1f : elapsed / seconds);
-                c.RunFrame();
-            }
-            c.Device.Pointer = start + delta;
-            c.Device.PointerDown = false;
-            c.Settle();
-        }, a => { Pixels(a[0]); Pixels(a[1]); if (a.Count > 2) Seconds(a[2], "drag"); });
+            c.Drag(c.Engine.ScreenSize / 2, new Vector2(Pixels(a[0]), Pixels(a[1])), a.Count > 2 ? Seconds(a[2], "drag") : DefaultDragSeconds),
+            a => { Pixels(a[0]); Pixels(a[1]); if (a.Count > 2) Seconds(a[2], "drag"); });
 
         yield return new("expect-scene", "expect-scene NAME", 1, 1, false, (c, a) =>
         {

@@ -1,7 +1,7 @@
+using VekGolf.Event;
 using VekGolf.Platform;
-using VekGolf.Shot;
 
-namespace VekGolf.Event;
+namespace VekGolf.Autoplay;
 
 /// <summary>
 /// Plays the current event for tests and demos: every hole with shot play's computer player, the
@@ -35,27 +35,18 @@ public sealed class EventAutoplay(ScriptContext context, float skill = 0.9f)
                 {
                     // The introduction, or the results on the same panel: its button goes on.
                     resultsShown |= SceneObject.Find("EventHomeButton")?.GetComponent<Label>()?.Text == "FINISH EVENT";
-                    Click("StartEvent");
+                    context.Click("StartEvent");
                 }
-                else Click("LoadNextHole");
+                else context.Click("LoadNextHole");
                 continue;
             }
             if (SceneObject.Find("Golf_Ball") == null)
                 throw new ScriptFailure($"autoplay event: the scene {Scene} is neither the scorecard nor a hole");
             player.PlayHole();
             context.RunUntil(() => Shown("EndHoleFinish"), 10, () => "the end-of-hole button never showed");
-            Click("EndHoleFinish");
+            context.Click("EndHoleFinish");
             context.RunUntil(() => Scene == CourseController.ScoreCardScene, 10, () => "the scorecard never came back after the hole");
         }
         throw new ScriptFailure($"the event did not end within {MaxSteps} presses");
-    }
-
-    private void Click(string widget)
-    {
-        context.Device.Pointer = context.WidgetCentre(widget);
-        context.Device.PointerDown = true;
-        context.RunFrame();
-        context.Device.PointerDown = false;
-        context.Settle();
     }
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
 using VekGolf.Platform;
 using VekGolf.Shell;
+using VekGolf.Shot;
 
-namespace VekGolf.Shot;
+namespace VekGolf.Autoplay;
 
 /// <summary>
 /// Plays shots for tests and demos through the input a person uses: keys to allow for the wind, the
@@ -65,7 +66,7 @@ public sealed class ComputerPlayer(ScriptContext context, float skill = 0.9f)
             float wanted = Math.Max(1, ball.global_dist * (ball.clubNum <= 2 ? 0.9f : 0.93f) - along);
             if (wanted > carry * 1.02f && ball.clubNum < (ball.strokeCount <= 1 ? 13 : 12))
             {
-                Key(Platform.Key.W, 0);
+                context.HoldKey(Platform.Key.W, 0);
                 ball = Ball;
                 carry = hub?.GC_clubDist[ball.clubNum] ?? carry;
             }
@@ -73,15 +74,15 @@ public sealed class ComputerPlayer(ScriptContext context, float skill = 0.9f)
                 ? 0.5f + 0.5f * MathF.Sqrt(Math.Clamp(wanted / carry, 0, 1))
                 : MathF.Pow(Math.Clamp(wanted / carry, 0, 1), 1 / 1.8f);
             float turn = MathF.Atan2(-across, wanted) * Mathx.Rad2Deg + Noise(error * 4);
-            if (MathF.Abs(turn) > 0.3f) Key(turn > 0 ? Platform.Key.D : Platform.Key.A, MathF.Abs(turn) / ball.turnSpeed);
+            if (MathF.Abs(turn) > 0.3f) context.HoldKey(turn > 0 ? Platform.Key.D : Platform.Key.A, MathF.Abs(turn) / ball.turnSpeed);
         }
         fill = Math.Clamp(fill + Noise(error * 0.03f), 0.5f, 1f);
 
         // Hold the power button until the meter shows the fill.
         var meter = SceneObject.Find("FillImage")?.GetComponent<Image>() ?? throw new ScriptFailure("there is no swing meter");
-        Press("ButtonPower");
+        context.Press("ButtonPower");
         context.RunUntil(() => meter.FillAmount >= fill - 0.004f || meter.FillAmount >= 0.999f, 20, () => "the swing meter never filled");
-        Release();
+        context.Release();
 
         if (!putt)
         {
@@ -90,8 +91,8 @@ public sealed class ComputerPlayer(ScriptContext context, float skill = 0.9f)
             var dial = SceneObject.Find("AimMeter") ?? throw new ScriptFailure("there is no aim dial");
             float window = 1.6f + error * 12;
             context.RunUntil(() => MathF.Abs(Signed(AimMeter.Angle(dial))) <= window, 20, () => "the aim dial never came near the centre");
-            Press("ButtonAimMeter");
-            Release();
+            context.Press("ButtonAimMeter");
+            context.Release();
 
             // Approach shots: a backspin swipe while the ball flies high makes it check.
             if (ball.global_dist <= 120 && ball.clubNum >= 2)
@@ -108,46 +109,8 @@ public sealed class ComputerPlayer(ScriptContext context, float skill = 0.9f)
 
     private static float Signed(float a) => a > 180 ? a - 360 : a;
 
-    private void Key(Key key, float seconds)
-    {
-        context.Device.Held.Add(key);
-        float t = 0;
-        do
-        {
-            context.RunFrame();
-            t += context.Host.LastFrameTime;
-        } while (t < seconds - 1e-4f);
-        context.Device.Held.Remove(key);
-        context.RunFrame();
-    }
-
-    private void Press(string widget)
-    {
-        context.Device.Pointer = context.WidgetCentre(widget);
-        context.Device.PointerDown = true;
-        context.RunFrame();
-    }
-
-    private void Release()
-    {
-        context.Device.PointerDown = false;
-        context.RunFrame();
-    }
-
-    /// <summary>A swipe from the screen's centre, up for topspin and down (negative) for backspin.</summary>
-    private void Swipe(float pixels)
-    {
-        Vector2 start = context.Engine.ScreenSize / 2;
-        context.Device.Pointer = start;
-        context.Device.PointerDown = true;
-        context.RunFrame();
-        for (int i = 1; i <= 8; i++)
-        {
-            context.Device.Pointer = start + new Vector2(0, pixels * i / 8);
-            context.RunFrame();
-        }
-        Release();
-    }
+    /// <summary>A swipe from the screen's centre over eight frames, up for topspin and down (negative) for backspin.</summary>
+    private void Swipe(float pixels) => context.Drag(context.Engine.ScreenSize / 2, new Vector2(0, pixels), 8 * Frame);
 
     /// <summary>The meter fill that rolls a putt about <paramref name="yards"/> on a flat green.</summary>
     public static float PuttFill(float yards)

@@ -1,8 +1,9 @@
+using VekGolf.Career;
 using VekGolf.Event;
 using VekGolf.Platform;
 using VekGolf.Scenes;
 
-namespace VekGolf.Career;
+namespace VekGolf.Autoplay;
 
 /// <summary>
 /// Plays whole seasons for tests and demos, from the player menu: the main button and the season panels
@@ -32,11 +33,11 @@ public sealed class CareerAutoplay(ScriptContext context, float skill = 0.9f)
         {
             DismissPanels();
             string label = MainLabel;
-            Click("LoadCourse");
+            context.Click("LoadCourse");
             if (label == "END SEASON")
             {
                 if (!Shown("PlayerMenuNextSeason")) throw new ScriptFailure("END SEASON did not open the season-end panel");
-                Click("DoSeasonEnd");
+                context.Click("DoSeasonEnd");
                 ExpectMenu("the season close");
                 if (Season != season + 1)
                     throw new ScriptFailure($"the season close left season {Season}, not {season + 1}");
@@ -45,7 +46,7 @@ public sealed class CareerAutoplay(ScriptContext context, float skill = 0.9f)
             if (label == "START SEASON")
             {
                 if (!Shown("PlayerMenuStartSeason")) throw new ScriptFailure("START SEASON did not open the season-start panel");
-                Click("ConfirmSeasonStart");
+                context.Click("ConfirmSeasonStart");
             }
             context.RunUntil(() => Scene == CourseController.ScoreCardScene && context.Engine.Scenes.PendingLoad == null, 10,
                 () => $"'{label}' did not open the scorecard (the scene is {Scene})");
@@ -66,7 +67,7 @@ public sealed class CareerAutoplay(ScriptContext context, float skill = 0.9f)
         }
         if (MainLabel != "RETIRE GOLFER") throw new ScriptFailure($"the career did not end: the main button reads '{MainLabel}'");
         DismissPanels();
-        Click("LoadCourse");
+        context.Click("LoadCourse");
         if (!Shown("PlayerMenuEndCareer")) throw new ScriptFailure("RETIRE GOLFER did not open the end-of-career panel");
     }
 
@@ -82,20 +83,7 @@ public sealed class CareerAutoplay(ScriptContext context, float skill = 0.9f)
     /// <summary>The panels that come up over the menu on their own (welcome, rating prompt) are closed as a player would.</summary>
     private void DismissPanels()
     {
-        if (Shown("FirstPlay")) Click("CancelPracticeHole");
-        if (Shown("RateGame")) Click("DontGoToStore");
-    }
-
-    /// <summary>Presses the widget only where a player could: shown and not covered by another.</summary>
-    private void Click(string widget)
-    {
-        var at = context.WidgetCentre(widget);
-        var hit = UISystem.PressTarget(context.Engine.Ui.HitTest(at));
-        if (hit != SceneObject.Find(widget)) throw new ScriptFailure($"{widget} is covered by {hit?.Name ?? "nothing that takes the pointer"}");
-        context.Device.Pointer = at;
-        context.Device.PointerDown = true;
-        context.RunFrame();
-        context.Device.PointerDown = false;
-        context.Settle();
+        if (Shown("FirstPlay")) context.Click("CancelPracticeHole");
+        if (Shown("RateGame")) context.Click("DontGoToStore");
     }
 }
