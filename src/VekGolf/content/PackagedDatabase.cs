@@ -9,51 +9,6 @@ namespace VekGolf.Content;
 /// </summary>
 public static class PackagedDatabase
 {
-    private static string SlotColumns(string prefix, string type) =>
-        string.Join(", ", Enumerable.Range(1, 3).Select(s => $"{DBController.SlotColumn(prefix, s)} {type}"));
-
-    /// <summary>The tables at version 320, columns in the order the game reads them.</summary>
-    public static readonly string[] Schema =
-    [
-        "CREATE TABLE globalset (setting_version INTEGER, setting_sound INTEGER, sound_fix INT DEFAULT 0, setting_wins INTEGER, "
-            + "setting_lifetime_earn INT DEFAULT 0, setting_rate INT DEFAULT 0, setting_retired INTEGER, logger TEXT)",
-        "CREATE TABLE player (player_id INTEGER PRIMARY KEY, player_name TEXT, player_age INTEGER, player_hometown TEXT, "
-            + "player_state TEXT, player_power INTEGER, player_acc INTEGER, player_putt INTEGER, player_spin INTEGER, "
-            + "player_season INTEGER, player_power_credit INTEGER, player_acc_credit INTEGER, player_putt_credit INTEGER, "
-            + "player_spin_credit INTEGER, player_events INTEGER, player_longest_drive INTEGER, player_longest_putt INTEGER, "
-            + "player_is_pro INTEGER, player_pro_champion INTEGER)",
-        "CREATE TABLE playerholder (p_id INTEGER PRIMARY KEY, p_course INTEGER, p_hole INTEGER, p_stroke INTEGER, "
-            + "p_locx REAL, p_locy REAL, p_locz REAL, "
-            + string.Join(", ", Enumerable.Range(1, 9).Select(i => $"p_score{i} INTEGER"))
-            + ", p_playoff INTEGER, p_playoff_done INTEGER, p_on_green INTEGER, p_wind INTEGER, p_wind_dir INTEGER, p_calc INTEGER)",
-        "CREATE TABLE course (course_id INTEGER PRIMARY KEY, course_name TEXT, "
-            + string.Join(", ", Enumerable.Range(1, 9).Select(i => $"course_par{i} INTEGER")) + ", "
-            + string.Join(", ", Enumerable.Range(1, 9).Select(i => $"course_length{i} INTEGER"))
-            + ", course_purse INTEGER)",
-        "CREATE TABLE hole (hole_id INTEGER PRIMARY KEY, hole_course_id INTEGER, hole_number INTEGER, hole_length INTEGER, "
-            + "hole_hazard1 INTEGER, hole_hazard1_type TEXT, hole_hazard2 INTEGER, hole_hazard2_type TEXT, "
-            + "hole_hazard3 INTEGER, hole_hazard3_type TEXT, hole_putt_add INTEGER)",
-        GolferTable("golfers"),
-        GolferTable("golfers_am"),
-        "CREATE TABLE event (event_id INTEGER PRIMARY KEY AUTOINCREMENT, event_course_id INTEGER, event_course_name TEXT, "
-            + "event_player_id INTEGER, event_place INTEGER, event_purse INTEGER, event_season INTEGER, event_points INTEGER, event_pro INTEGER)",
-        "CREATE TABLE retired (ret_id INTEGER PRIMARY KEY AUTOINCREMENT, ret_name TEXT, ret_ptwins INTEGER, ret_ptchamps INTEGER, "
-            + "ret_earnings INTEGER, ret_seasons INTEGER)",
-        "CREATE TABLE avatar (avatar_id INTEGER PRIMARY KEY, avatar_skin INTEGER, avatar_shirt INTEGER, avatar_hat INTEGER, "
-            + "avatar_shirt_sponsor INTEGER, avatar_hat_sponsor INTEGER, avatar_has_new INTEGER, avatar_club INTEGER)",
-        DBController.CreateAvatar2Table,
-        $"CREATE TABLE sponsor_hat (sponsor_id INTEGER PRIMARY KEY, sponsor_reward INTEGER, {SlotColumns("sponsor_avail_p", "INTEGER")})",
-        $"CREATE TABLE sponsor_shirt (sponsor_id INTEGER PRIMARY KEY, sponsor_reward INTEGER, {SlotColumns("sponsor_avail_p", "INTEGER")})",
-        $"CREATE TABLE sponsor_club (sponsor_id INTEGER PRIMARY KEY, {SlotColumns("sponsor_avail_p", "INTEGER")})",
-        DBController.CreatePracticeTable,
-    ];
-
-    private static string GolferTable(string name) =>
-        $"CREATE TABLE {name} (golfer_id INTEGER PRIMARY KEY, golfer_name TEXT UNIQUE, golfer_driver INTEGER, golfer_driver_acc INTEGER, "
-        + "golfer_iron INTEGER, golfer_iron_acc INTEGER, golfer_chip_acc INTEGER, golfer_putt_acc INTEGER, golfer_rank INTEGER, "
-        + $"{SlotColumns("golfer_current_score_p", "INTEGER")}, {SlotColumns("golfer_season_points_p", "INTEGER")}, "
-        + $"{SlotColumns("golfer_playoff_p", "INTEGER")})";
-
     /// <summary>Writes the packaged file to <paramref name="outputPath"/>, replacing it.</summary>
     public static void Build(string outputPath, string coursesDir)
     {
@@ -70,7 +25,7 @@ public static class PackagedDatabase
             c.Open();
             using (var tx = c.BeginTransaction())
             {
-                foreach (string sql in Schema) Run(c, sql);
+                foreach (string sql in CareerSchema.Tables) Run(c, sql);
                 Fill(c, courses);
                 tx.Commit();
             }
@@ -82,7 +37,7 @@ public static class PackagedDatabase
     private static void Fill(SqliteConnection c, List<CourseFile> courses)
     {
         Run(c, "INSERT INTO globalset (setting_version, setting_sound, sound_fix, setting_wins, setting_lifetime_earn, setting_rate, setting_retired, logger) "
-            + "VALUES ($p0, 1, 0, 0, 0, 0, 0, 'right')", DBController.SchemaVersion);
+            + "VALUES ($p0, 1, 0, 0, 0, 0, 0, 'right')", CareerSchema.Version);
 
         for (int slot = 1; slot <= 3; slot++)
         {
@@ -91,8 +46,8 @@ public static class PackagedDatabase
             Run(c, "INSERT INTO playerholder VALUES ($p0" + string.Concat(Enumerable.Repeat(", 0", 21)) + ")", slot);
             Run(c, "INSERT INTO avatar VALUES ($p0, 0, 0, 0, 0, 0, 0, 0)", slot);
         }
-        DBController.FillAvatar2(c);
-        Run(c, DBController.InsertPracticeRow);
+        CareerSchema.FillAvatar2(c);
+        Run(c, CareerSchema.InsertPracticeRow);
 
         foreach (var course in courses)
         {
@@ -108,7 +63,7 @@ public static class PackagedDatabase
                 int id = (course.Id - 1) * 9 + i + 1;
                 Run(c, "INSERT INTO hole VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6, $p7, $p8, $p9, $p10)",
                     id, course.Id, i + 1, r.Length, r.HazardDistances[0], r.HazardKinds[0], r.HazardDistances[1], r.HazardKinds[1],
-                    r.HazardDistances[2], r.HazardKinds[2], DBController.PuttTable[id - 1]);
+                    r.HazardDistances[2], r.HazardKinds[2], CareerSchema.PuttTable[id - 1]);
             }
         }
 

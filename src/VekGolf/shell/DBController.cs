@@ -13,7 +13,6 @@ namespace VekGolf.Shell;
 public partial class DBController : Behaviour
 {
     public const string DatabaseName = "vekgolf.db";
-    public const int SchemaVersion = 320;
 
     /// <summary>The connection description recorded at the first start.</summary>
     private string conn = "";
@@ -46,14 +45,7 @@ public partial class DBController : Behaviour
         return c;
     }
 
-    /// <summary>The checked column name: one of the fixed per-slot prefixes followed by the slot 1 to 3.</summary>
-    public static string SlotColumn(string prefix, int slot)
-    {
-        if (prefix is not ("golfer_current_score_p" or "golfer_season_points_p" or "golfer_playoff_p" or "sponsor_avail_p"))
-            throw new ArgumentException($"'{prefix}' is not a per-slot column prefix", nameof(prefix));
-        if (slot is < 1 or > 3) throw new ArgumentOutOfRangeException(nameof(slot), slot, "a career slot is 1 to 3");
-        return prefix + slot;
-    }
+    private static string SlotColumn(string prefix, int slot) => CareerSchema.SlotColumn(prefix, slot);
 
     /// <summary>The hub's game state, on the same object.</summary>
     private GameController Hub => GetComponent<GameController>()
@@ -206,31 +198,6 @@ public partial class DBController : Behaviour
 
     // ---- migrations ----------------------------------------------------------------------------
 
-    /// <summary>The difficulty added to every putt of the computer golfers, by hole_id 1 to 45.</summary>
-    public static readonly int[] PuttTable =
-    [
-        5, 0, 0, 10, 0, 6, 8, 15, 8,
-        5, 0, 5, 8, 13, 0, 0, 3, 3,
-        3, 8, 0, 6, 0, 12, 0, 8, 8,
-        0, 0, 0, 0, 10, 8, 8, 3, 0,
-        5, 0, 15, 12, 8, 0, 3, 5, 5,
-    ];
-
-    public static readonly string CreatePracticeTable =
-        "CREATE TABLE practice (prid INTEGER PRIMARY KEY AUTOINCREMENT UNIQUE, "
-        + string.Join(", ", Enumerable.Range(0, 25).Select(i => $"p{i} INTEGER DEFAULT 0")) + ")";
-
-    public static readonly string InsertPracticeRow =
-        "INSERT INTO practice (" + string.Join(", ", Enumerable.Range(0, 25).Select(i => $"p{i}")) + ") VALUES ("
-        + string.Join(", ", Enumerable.Repeat("0", 25)) + ")";
-
-    public const string CreateAvatar2Table =
-        "CREATE TABLE avatar2 (av_id INTEGER PRIMARY KEY AUTOINCREMENT, av_head_num INTEGER, av_head_color_p TEXT, "
-        + "av_hat_num INTEGER, av_hat_color_p TEXT, av_hair_num INTEGER, av_hair_color_p TEXT, av_facehair_num INTEGER, "
-        + "av_top_num INTEGER, av_top_color_p TEXT, av_top_color_s TEXT, av_bottom_num INTEGER, av_bottom_color_p TEXT, "
-        + "av_bottom_color_s TEXT, av_shoe_num INTEGER, av_shoe_color_p TEXT, av_shoe_color_s TEXT, av_body_num INTEGER, "
-        + "av_shirt_sponsor INTEGER, av_hat_sponsor INTEGER, av_club INTEGER, av_has_new INTEGER)";
-
     /// <summary>Brings the schema to version 320: every step whose bound holds for the stored version, on one connection.</summary>
     public void UpdateDatabase()
     {
@@ -238,71 +205,20 @@ public partial class DBController : Behaviour
         int v = ReadInt(c, "SELECT setting_version FROM globalset", 0);
         if (v < 177)
             for (int id = 1; id <= 45; id++)
-                Run(c, "UPDATE hole SET hole_putt_add = $p0 WHERE hole_id = $p1", PuttTable[id - 1], id);
+                Run(c, "UPDATE hole SET hole_putt_add = $p0 WHERE hole_id = $p1", CareerSchema.PuttTable[id - 1], id);
         if (v <= 177) Run(c, "ALTER TABLE globalset ADD COLUMN setting_lifetime_earn INT DEFAULT 0 ");
         if (v <= 194) Run(c, "ALTER TABLE globalset ADD COLUMN setting_rate INT DEFAULT 0 ");
         if (v <= 267)
         {
-            Run(c, CreatePracticeTable);
-            Run(c, InsertPracticeRow);
+            Run(c, CareerSchema.CreatePracticeTable);
+            Run(c, CareerSchema.InsertPracticeRow);
         }
         if (v <= 274) Run(c, "ALTER TABLE globalset ADD COLUMN sound_fix INT DEFAULT 0 ");
         if (v <= 292)
         {
-            Run(c, CreateAvatar2Table);
-            FillAvatar2(c);
+            Run(c, CareerSchema.CreateAvatar2Table);
+            CareerSchema.FillAvatar2(c);
         }
-        Run(c, "UPDATE globalset SET setting_version = $p0", SchemaVersion);
+        Run(c, "UPDATE globalset SET setting_version = $p0", CareerSchema.Version);
     }
-
-    /// <summary>Carries the older look of each slot into the new avatar2 rows 1, 2 and 3.</summary>
-    internal static void FillAvatar2(SqliteConnection c)
-    {
-        for (int slot = 1; slot <= 3; slot++)
-        {
-            int skin = 0, hat = 0, shirtSponsor = 0, hatSponsor = 0, hasNew = 0, club = 0;
-            ReadRows(c, "SELECT * FROM avatar WHERE avatar_id = $p0", r =>
-            {
-                skin = r.GetInt32(1);
-                hat = r.GetInt32(3);
-                shirtSponsor = r.GetInt32(4);
-                hatSponsor = r.GetInt32(5);
-                hasNew = r.GetInt32(6);
-                club = r.GetInt32(7);
-            }, slot);
-            Run(c, "INSERT INTO avatar2 (av_head_num, av_head_color_p, av_hat_num, av_hat_color_p, av_hair_num, av_hair_color_p, "
-                + "av_facehair_num, av_top_num, av_top_color_p, av_top_color_s, av_bottom_num, av_bottom_color_p, av_bottom_color_s, "
-                + "av_shoe_num, av_shoe_color_p, av_shoe_color_s, av_body_num, av_shirt_sponsor, av_hat_sponsor, av_club, av_has_new) "
-                + "VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6, $p7, $p8, $p9, $p10, $p11, $p12, $p13, $p14, $p15, $p16, $p17, $p18, $p19, $p20)",
-                0, SkinColour(skin), NewHatNumber(hat), "555555", 0, "A58D6C",
-                7, 0, "555555", "76F013", 0, "555555", "76F013",
-                0, "555555", "76F013", 0, shirtSponsor, hatSponsor, club, hasNew);
-        }
-    }
-
-    /// <summary>The head colour of an old skin tone 0 to 7; any other tone has none.</summary>
-    public static string SkinColour(int tone) => tone switch
-    {
-        0 => "EBC7A1",
-        1 => "CCA87A",
-        2 => "93603F",
-        3 => "3F2D26",
-        4 => "F8DFB2",
-        5 => "D09B69",
-        6 => "A36F44",
-        7 => "7D4F38",
-        _ => "",
-    };
-
-    /// <summary>The old 36 hats came in six groups of six; the new model has three hats.</summary>
-    public static int NewHatNumber(int hat) => hat switch
-    {
-        >= 0 and <= 5 => 1,
-        >= 6 and <= 11 => 0,
-        >= 12 and <= 17 => 2,
-        >= 18 and <= 23 => 1,
-        >= 24 and <= 29 => 0,
-        >= 30 and <= 35 => 2,
-        _ => hat,
-    };
 }

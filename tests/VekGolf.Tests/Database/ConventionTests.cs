@@ -39,7 +39,7 @@ public class ConventionTests
     [InlineData("golfer_playoff_p", 3, "golfer_playoff_p3")]
     [InlineData("sponsor_avail_p", 3, "sponsor_avail_p3")]
     public void Slot_columns_are_a_fixed_prefix_and_the_slot(string prefix, int slot, string expected) =>
-        Assert.Equal(expected, DBController.SlotColumn(prefix, slot));
+        Assert.Equal(expected, CareerSchema.SlotColumn(prefix, slot));
 
     [Theory]
     [InlineData("sponsor_avail_p", 0)]
@@ -47,7 +47,7 @@ public class ConventionTests
     [InlineData("sponsor_avail_p", -1)]
     [InlineData("player_name; --", 1)]
     public void Slot_columns_refuse_other_slots_and_prefixes(string prefix, int slot) =>
-        Assert.ThrowsAny<ArgumentException>(() => DBController.SlotColumn(prefix, slot));
+        Assert.ThrowsAny<ArgumentException>(() => CareerSchema.SlotColumn(prefix, slot));
 
     [Fact]
     public void An_operation_closes_its_connection()

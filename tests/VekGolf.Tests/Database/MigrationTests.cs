@@ -42,7 +42,7 @@ public class MigrationTests
 
         Assert.Equal(320L, game.Scalar("SELECT setting_version FROM globalset"));
         var putts = game.Rows("SELECT hole_putt_add FROM hole ORDER BY hole_id").Select(r => (int)(long)r[0]!).ToArray();
-        Assert.Equal(steps.Contains(1) ? DBController.PuttTable : Enumerable.Repeat(-1, 45).ToArray(), putts);
+        Assert.Equal(steps.Contains(1) ? CareerSchema.PuttTable : Enumerable.Repeat(-1, 45).ToArray(), putts);
         Assert.Equal(0L, game.Scalar("SELECT setting_lifetime_earn FROM globalset"));
         Assert.Equal(0L, game.Scalar("SELECT setting_rate FROM globalset"));
         Assert.Equal(0L, game.Scalar("SELECT sound_fix FROM globalset"));
@@ -107,7 +107,7 @@ public class MigrationTests
 
         db.UpdateDatabase();
 
-        Assert.Equal(DBController.PuttTable[7], (int)(long)game.Scalar("SELECT hole_putt_add FROM hole WHERE hole_id = 8")!);
+        Assert.Equal(CareerSchema.PuttTable[7], (int)(long)game.Scalar("SELECT hole_putt_add FROM hole WHERE hole_id = 8")!);
         Assert.Equal(3L, game.Scalar("SELECT COUNT(*) FROM avatar2"));
     }
 }

@@ -1,5 +1,4 @@
 using VekGolf.Platform;
-using VekGolf.Scenes;
 using VekGolf.Shell;
 
 namespace VekGolf.Career;
@@ -16,11 +15,14 @@ public sealed class GameServiceScript : Behaviour
     public static GameServiceSettings Settings => settings ??= GameServiceSettings.Load(GameServiceSettings.DefaultPath);
     [ThreadStatic] private static GameServiceSettings? settings;
 
+    /// <summary>Gives the local service its screens; set by the scene registry, which builds them.</summary>
+    public static Action<LocalGameService>? InstallScreens;
+
     public override void Start()
     {
         settings = GameServiceSettings.Load(GameServiceSettings.DefaultPath);
         var service = new LocalGameService(settings.Configuration, Engine.Paths.DataDir);
-        GameServiceScreens.Install(service);
+        InstallScreens?.Invoke(service);
         GameServices.Active = service;
         SignIn();
     }
