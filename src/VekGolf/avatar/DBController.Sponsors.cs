@@ -72,7 +72,7 @@ public partial class DBController
     /// The unlock pass after an event (<paramref name="pos"/> its place) or at a season's close (1000,
     /// which no place rule matches): locked hats and shirts whose rule holds, and the club sets by range.
     /// </summary>
-    public void SponsorUnlock(int pos)
+    public SponsorUnlocks SponsorUnlock(int pos)
     {
         int n = EventSlot;
         string avail = AvailColumn;
@@ -88,14 +88,13 @@ public partial class DBController
         {
             f = f with { IsPro = Int0(r, 0), ProChampion = Int0(r, 1), LongestDrive = Int0(r, 2) };
         }, n);
-        if (f.ProChampion > 0) Achievements?.UnlockAchievementProTourChamp();
-
-        UnlockTable(c, "sponsor_hat", avail, n, id => HatRule(id, f));
-        UnlockTable(c, "sponsor_shirt", avail, n, id => ShirtRule(id, f));
+        int tables = (UnlockTable(c, "sponsor_hat", avail, n, id => HatRule(id, f)) > 0 ? 1 : 0)
+            + (UnlockTable(c, "sponsor_shirt", avail, n, id => ShirtRule(id, f)) > 0 ? 1 : 0);
 
         if (f.Wins >= 1 || f.Events >= 5) Run(c, $"UPDATE sponsor_club SET {avail} = 1 WHERE sponsor_id <= 4");
         if (f.IsPro == 1) Run(c, $"UPDATE sponsor_club SET {avail} = 1 WHERE sponsor_id <= 7");
         if (f.ProWins >= 1) Run(c, $"UPDATE sponsor_club SET {avail} = 1 WHERE sponsor_id = 8");
+        return new SponsorUnlocks(f.ProChampion > 0, tables);
     }
 
     /// <summary>Unlocks every locked sponsor of the table whose rule holds and raises the new-sponsor flag; returns how many.</summary>
@@ -112,7 +111,6 @@ public partial class DBController
             Run(c, $"UPDATE {table} SET {avail} = 1 WHERE sponsor_id = $p0", id);
             Run(c, "UPDATE avatar2 SET av_has_new = 1 WHERE av_id = $p0", slot);
         }
-        if (kept.Count > 0) Achievements?.UnlockAchievementSponsor();
         return kept.Count;
     }
 }

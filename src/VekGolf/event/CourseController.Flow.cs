@@ -19,9 +19,25 @@ public partial class CourseController
         onCourse = "";
     }
 
-    public void LoadCourse(int course) => DB.LoadCourseDetail(course);
+    public void LoadCourse(int course)
+    {
+        var d = DB.LoadCourseDetail(course);
+        var p = d.Pars;
+        InitCourse(d.Id, d.Name, p[0], p[1], p[2], p[3], p[4], p[5], p[6], p[7], p[8], d.Purse);
+    }
 
-    public void ContinueCourse() => DB.ContinueCourseDetail();
+    /// <summary>Picks the slot's saved event up where it was left, the playoff list first when one was on.</summary>
+    public void ContinueCourse()
+    {
+        var e = DB.ContinueCourseDetail();
+        if (e.Playoff == 1) (Playoff_Name, Playoff_Score) = DB.LoadGolfersInPlayoff();
+        var d = e.Course;
+        var p = d.Pars;
+        var s = e.Scores;
+        InitContinueCourse(d.Id, d.Name, p[0], p[1], p[2], p[3], p[4], e.X, e.Y, e.Z, p[5], p[6], p[7], p[8], d.Purse,
+            e.Hole, e.Stroke, s[0], s[1], s[2], s[3], s[4], s[5], s[6], s[7], s[8],
+            e.Playoff, e.PlayoffDone, e.OnGreen, e.Wind, e.WindDir, e.Calc);
+    }
 
     public void InitCourse(int cID, string cName, int par1, int par2, int par3, int par4, int par5, int par6, int par7, int par8, int par9, int purse)
     {

@@ -59,7 +59,7 @@ public partial class CourseController : Behaviour
             if (i >= 0) Playoff_Score[i] = holeScore;
         }
         else if (onHole is >= 0 and < 19) CC_holeScore[onHole] = holeScore;
-        DB.FinishHole(onHole);
+        DB.FinishHole(courseID, onHole, CC_holeScore);
         calc_opponent_scores = 1;
         ball_stroke = 1;
     }

@@ -30,21 +30,18 @@ public partial class DBController
 
     private static string Text0(SqliteDataReader r, int i) => r.IsDBNull(i) ? "" : r.GetString(i);
 
-    private CourseController Flow => GetComponent<CourseController>()
-        ?? VekGolf.Platform.SceneObject.Find("GameController")?.GetComponent<CourseController>()
-        ?? throw new InvalidOperationException("no CourseController beside the DBController");
-
     /// <summary>Starts a new event on <paramref name="course"/>: its row, the purse of the tour, a fresh field.</summary>
-    public void LoadCourseDetail(int course)
+    public CourseDetail LoadCourseDetail(int course)
     {
         Hub.Is_Practice = false;
         using (var c = OpenConnection()) ReadCourse(c, course);
         ResetGolferScore();
-        SendCourseDetail();
+        return LastCourse;
     }
 
-    public void SendCourseDetail() => Flow.InitCourse(courseID, courseName, holePar1, holePar2, holePar3, holePar4,
-        holePar5, holePar6, holePar7, holePar8, holePar9, coursePurse);
+    /// <summary>The course row read last (a missing row leaves the one before).</summary>
+    private CourseDetail LastCourse => new(courseID, courseName,
+        [holePar1, holePar2, holePar3, holePar4, holePar5, holePar6, holePar7, holePar8, holePar9], coursePurse);
 
     /// <summary>The course row by position: id, name, nine pars, base purse at 20 (ten times on the pro tour).</summary>
     private void ReadCourse(SqliteConnection c, int course)
@@ -68,8 +65,8 @@ public partial class DBController
         }, course);
     }
 
-    /// <summary>Continues the slot's saved event exactly as the playerholder row left it.</summary>
-    public void ContinueCourseDetail()
+    /// <summary>The slot's saved event exactly as the playerholder row left it.</summary>
+    public SavedEvent ContinueCourseDetail()
     {
         pplayoff = 0;
         using (var c = OpenConnection())
@@ -102,25 +99,19 @@ public partial class DBController
                 }, EventSlot);
             ReadCourse(c, pcourse);
         }
-        if (pplayoff == 1) LoadGolfersInPlayoff();
-        SendContinueCourseDetail();
+        return new SavedEvent(LastCourse, plocx, plocy, plocz, phole, pstroke,
+            [pscore1, pscore2, pscore3, pscore4, pscore5, pscore6, pscore7, pscore8, pscore9],
+            pplayoff, pplayoff_done, pon_green, p_wind, p_wind_dir, p_calc);
     }
 
-    public void SendContinueCourseDetail() => Flow.InitContinueCourse(courseID, courseName,
-        holePar1, holePar2, holePar3, holePar4, holePar5, plocx, plocy, plocz, holePar6, holePar7, holePar8, holePar9,
-        coursePurse, phole, pstroke, pscore1, pscore2, pscore3, pscore4, pscore5, pscore6, pscore7, pscore8, pscore9,
-        pplayoff, pplayoff_done, pon_green, p_wind, p_wind_dir, p_calc);
-
     /// <summary>Stores a finished hole with the card, marks the field's scores as pending and puts the next ball on its tee.</summary>
-    public void FinishHole(int holenum)
+    public void FinishHole(int course, int holenum, int[] card)
     {
-        var cc = Flow;
         int n = EventSlot;
         using var c = OpenConnection();
         Run(c, "UPDATE playerholder SET p_course = $p0, p_hole = $p1, p_score1 = $p2, p_score2 = $p3, p_score3 = $p4, "
             + "p_score4 = $p5, p_score5 = $p6, p_score6 = $p7, p_score7 = $p8, p_score8 = $p9, p_score9 = $p10, p_calc = 1 WHERE p_id = $p11",
-            cc.courseID, holenum, cc.CC_holeScore[1], cc.CC_holeScore[2], cc.CC_holeScore[3], cc.CC_holeScore[4],
-            cc.CC_holeScore[5], cc.CC_holeScore[6], cc.CC_holeScore[7], cc.CC_holeScore[8], cc.CC_holeScore[9], n);
+            course, holenum, card[1], card[2], card[3], card[4], card[5], card[6], card[7], card[8], card[9], n);
         Run(c, "UPDATE playerholder SET p_locx = 750, p_locy = 0, p_locz = 200, p_stroke = 1, p_on_green = 0, p_wind = 0, p_wind_dir = 0 WHERE p_id = $p0", n);
     }
 

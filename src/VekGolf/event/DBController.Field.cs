@@ -40,8 +40,8 @@ public partial class DBController
     internal (int id, string name, int driver, int driverAcc, int iron, int ironAcc, int chipAcc, int puttAcc, int curScore) LoadedGolfer =>
         (golferID, golferName, golferDriver, golferDriverAcc, golferIron, golferIronAcc, golferChipAcc, golferPuttAcc, golferCurScore);
 
-    /// <summary>Reads hole <paramref name="holeNumber"/> of the event's course and hands it to the scorecard.</summary>
-    public void LoadHoleDetail(int holeNumber)
+    /// <summary>Hole <paramref name="holeNumber"/> of <paramref name="course"/>; a missing row gives the hole read before.</summary>
+    public HoleDetail LoadHoleDetail(int course, int holeNumber)
     {
         using (var c = OpenConnection())
             ReadRows(c, "SELECT * FROM hole WHERE hole_course_id = $p0 AND hole_number = $p1", r =>
@@ -54,13 +54,9 @@ public partial class DBController
                 hazard3 = r.GetInt32(8);
                 hazard3Type = Text0(r, 9);
                 puttAdd = r.GetInt32(10);
-            }, Flow.courseID, holeNumber);
-        SendHoleDetail();
+            }, course, holeNumber);
+        return new HoleDetail(holeDist, hazard1, hazard1Type, hazard2, hazard2Type, hazard3, hazard3Type, puttAdd);
     }
-
-    public void SendHoleDetail() =>
-        SceneObject.Find("ScoreCardManager")?.GetComponent<ScoreCardManager>()
-            ?.GetHoleDetails(holeDist, hazard1, hazard1Type, hazard2, hazard2Type, hazard3, hazard3Type, puttAdd);
 
     /// <summary>Stores a computer golfer's running score relative to par (a total, not a hole score).</summary>
     public void UpdateGolferScore(int golferID, int holeScore) =>
@@ -80,10 +76,9 @@ public partial class DBController
     public void SetPlayoffOpponent(int isplayoff, int pid) =>
         Execute($"UPDATE {FieldTable} SET {PlayoffColumn} = $p0 WHERE golfer_id = $p1", isplayoff, pid);
 
-    /// <summary>Rebuilds the playoff list of a continued playoff: the golfer, then every flagged computer golfer.</summary>
-    public void LoadGolfersInPlayoff()
+    /// <summary>The playoff list of a continued playoff: the golfer, then every flagged computer golfer.</summary>
+    public (string[] names, int[] scores) LoadGolfersInPlayoff()
     {
-        var cc = Flow;
         var names = CourseController.NewNames();
         var scores = Enumerable.Repeat(2000, 20).ToArray();
         names[0] = Hub.Player_Name + "|0";
@@ -97,7 +92,6 @@ public partial class DBController
                 scores[next] = 1000;
                 next++;
             });
-        cc.Playoff_Name = names;
-        cc.Playoff_Score = scores;
+        return (names, scores);
     }
 }

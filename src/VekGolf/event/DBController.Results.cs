@@ -5,10 +5,6 @@ namespace VekGolf.Shell;
 /// <summary>The event's record: the golfer's event row and counters, and the field's season points.</summary>
 public partial class DBController
 {
-    /// <summary>The achievement reporter on the hub.</summary>
-    private VekGolf.Career.UIScript? Achievements =>
-        GetComponent<VekGolf.Career.UIScript>() ?? SceneObject.Find("GameController")?.GetComponent<VekGolf.Career.UIScript>();
-
     /// <summary>Adds <paramref name="points"/> to the season points of the computer golfer of that name.</summary>
     public void UpdateGolferPoints(string golferName, int points)
     {
@@ -21,20 +17,20 @@ public partial class DBController
 
     /// <summary>
     /// Records the golfer's finished event: the event row, the season's event count, the cleared saved
-    /// event, the wins and lifetime earnings of the game; then the sponsor unlocks and achievements.
+    /// event, the wins and lifetime earnings of the game; then the sponsor unlocks. Returns the lifetime
+    /// earnings and what the unlocks found, for the achievements.
     /// </summary>
-    public void UpdatePlayerPoints(int pos, int points, int amtwon)
+    public (long lifetime, SponsorUnlocks sponsors) UpdatePlayerPoints(int courseId, string courseName, int pos, int points, int amtwon)
     {
         int n = EventSlot;
         var hub = Hub;
-        var cc = Flow;
         long lifetime = 0;
         using (var c = OpenConnection())
         {
             int events = ReadInt(c, "SELECT player_events FROM player WHERE player_id = $p0", 0, n);
             Run(c, "INSERT INTO event (event_course_id, event_course_name, event_player_id, event_place, event_purse, event_season, event_points, event_pro) "
                 + "VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6, $p7)",
-                cc.courseID, cc.courseName, n, pos, amtwon, hub.Player_Season, points, hub.Player_Is_Pro);
+                courseId, courseName, n, pos, amtwon, hub.Player_Season, points, hub.Player_Is_Pro);
             Run(c, "UPDATE player SET player_events = $p0 WHERE player_id = $p1", events + 1, n);
             Run(c, "UPDATE playerholder SET p_course = 0, p_hole = 0, p_stroke = 0, p_locx = 0, p_locy = 0, p_locz = 0, "
                 + "p_score1 = 0, p_score2 = 0, p_score3 = 0, p_score4 = 0, p_score5 = 0, p_score6 = 0, p_score7 = 0, p_score8 = 0, p_score9 = 0, "
@@ -45,14 +41,8 @@ public partial class DBController
             lifetime += amtwon;
             Run(c, "UPDATE globalset SET setting_lifetime_earn = $p0", lifetime);
         }
-        SponsorUnlock(pos);
-        var ui = Achievements;
-        if (lifetime > 49_999_999) ui?.UnlockAchievement50M();
-        if (pos == 1)
-        {
-            ui?.UnlockAchievement1Win();
-            ui?.IncrementAchievementWins();
-        }
+        var sponsors = SponsorUnlock(pos);
         Engine.Log?.Info(FormattableString.Invariant($"event recorded: place {pos}, points {points}, payout {amtwon}, lifetime {lifetime}"));
+        return (lifetime, sponsors);
     }
 }

@@ -29,7 +29,7 @@ public partial class ScoreCardManager
         // A playoff continued with a hole pending lost the golfer's strokes for that hole (only the card
         // of the nine holes is saved); the hole is void for everyone rather than a loss for the golfer.
         if (cc.InGameCheck && cc.calc_opponent_scores == 1) cc.calc_opponent_scores = 0;
-        DB.LoadHoleDetail(cc.onHole);
+        GetHoleDetails(DB.LoadHoleDetail(cc.courseID, cc.onHole));
         for (int i = 0; i < cc.Playoff_Name.Length; i++)
         {
             string entry = cc.Playoff_Name[i];

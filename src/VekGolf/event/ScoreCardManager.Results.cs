@@ -1,3 +1,5 @@
+using VekGolf.Career;
+using VekGolf.Platform;
 using VekGolf.Shell;
 
 namespace VekGolf.Event;
@@ -7,6 +9,20 @@ public partial class ScoreCardManager
 {
     /// <summary>The share of the purse of sorted positions 1 to 15; 16th to 20th take nothing.</summary>
     public static readonly double[] PrizeShare = [0.30, 0.20, 0.15, 0.10, 0.08, 0.07, 0.05, 0.03, 0.02, 0.015, 0.01, 0.008, 0.007, 0.006, 0.005];
+
+    /// <summary>The achievements an event can bring: pro tour champion, a new sponsor, fifty million earned by the game's golfers, a win, wins counted.</summary>
+    private static void ReportAchievements(DBController db, int pos, long lifetime, SponsorUnlocks sponsors)
+    {
+        var ui = db.GetComponent<UIScript>() ?? SceneObject.Find("GameController")?.GetComponent<UIScript>();
+        if (sponsors.ProChampion) ui?.UnlockAchievementProTourChamp();
+        for (int i = 0; i < sponsors.NewSponsorTables; i++) ui?.UnlockAchievementSponsor();
+        if (lifetime > 49_999_999) ui?.UnlockAchievement50M();
+        if (pos == 1)
+        {
+            ui?.UnlockAchievement1Win();
+            ui?.IncrementAchievementWins();
+        }
+    }
 
     /// <summary>The whole dollars of position <paramref name="position"/> (1-based) on <paramref name="purse"/>.</summary>
     public static int ShareOf(int purse, int position) =>
@@ -57,7 +73,8 @@ public partial class ScoreCardManager
         int prize = Prize(cc.coursePurse, Leader_Score, golferScore, pos);
         h = SponsorPay(h, prize);
         s = SponsorPay(s, prize);
-        db.UpdatePlayerPoints(pos, 20 - pos, prize + h + s);
+        var (lifetime, sponsors) = db.UpdatePlayerPoints(cc.courseID, cc.courseName, pos, 20 - pos, prize + h + s);
+        ReportAchievements(db, pos, lifetime, sponsors);
 
         CourseIntro?.SetActive(true);
         SetText(EventHomeButton, "FINISH EVENT");

@@ -35,7 +35,7 @@ public partial class ScoreCardManager
     public void OpponentScores()
     {
         var cc = CC;
-        if (cc.onHole is >= 1 and <= 9) DB.LoadHoleDetail(cc.onHole);
+        if (cc.onHole is >= 1 and <= 9) GetHoleDetails(DB.LoadHoleDetail(cc.courseID, cc.onHole));
         for (int id = 1; id <= OpponentNum - 1; id++)
         {
             PrepareGolfer(id);
@@ -85,6 +85,9 @@ public partial class ScoreCardManager
     {
         while (!endCalc) aiFunction();
     }
+
+    public void GetHoleDetails(HoleDetail h) =>
+        GetHoleDetails(h.Dist, h.Hazard1, h.Hazard1Type, h.Hazard2, h.Hazard2Type, h.Hazard3, h.Hazard3Type, h.PuttAdd);
 
     public void GetHoleDetails(int holeDist, int hazard1, string hazard1Type, int hazard2, string hazard2Type, int hazard3, string hazard3Type, int puttAdd)
     {

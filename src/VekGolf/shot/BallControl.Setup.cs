@@ -327,7 +327,7 @@ public partial class BallControl
         if (!EndTimerOn && !IsPractice)
         {
             var p = Transform.Position;
-            DB?.HoldBallPosition(p.X, p.Y, p.Z, strokeCount, onGreen ? 1 : 0);
+            DB?.HoldBallPosition(p.X, p.Y, p.Z, strokeCount, onGreen ? 1 : 0, CC?.courseID ?? 0, CC?.windStrength ?? 0, CC?.angleSet ?? 0);
         }
 
         // 15. The slope to the hole.

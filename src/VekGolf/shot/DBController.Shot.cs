@@ -1,4 +1,3 @@
-using VekGolf.Event;
 using VekGolf.Platform;
 
 namespace VekGolf.Shell;
@@ -6,9 +5,6 @@ namespace VekGolf.Shell;
 /// <summary>The career file's operations of shot play: the hand, records, the ball in play, credits, the best score.</summary>
 public partial class DBController
 {
-    private CourseController? Course => GetComponent<CourseController>()
-        ?? SceneObject.Find("GameController")?.GetComponent<CourseController>();
-
     /// <summary>Stores the control layout, "left" or "right".</summary>
     public void SetHand(string hand)
     {
@@ -29,13 +25,11 @@ public partial class DBController
     }
 
     /// <summary>Saves the ball in play with the hole's base wind, so that the event survives leaving the game.</summary>
-    public void HoldBallPosition(float bpos_x, float bpos_y, float bpos_z, int strokecount, int ongreen)
+    public void HoldBallPosition(float bpos_x, float bpos_y, float bpos_z, int strokecount, int ongreen, int course, int wind, int windDir)
     {
-        var cc = Course;
         Execute("UPDATE playerholder SET p_course = $p0, p_locx = $p1, p_locy = $p2, p_locz = $p3, p_stroke = $p4, " +
                 "p_on_green = $p5, p_wind = $p6, p_wind_dir = $p7 WHERE p_id = $p8",
-            cc?.courseID ?? 0, (double)bpos_x, (double)bpos_y, (double)bpos_z, strokecount, ongreen,
-            cc?.windStrength ?? 0, cc?.angleSet ?? 0, Hub.Player_Number);
+            course, (double)bpos_x, (double)bpos_y, (double)bpos_z, strokecount, ongreen, wind, windDir, Hub.Player_Number);
     }
 
     /// <summary>Moves the credits of the last shot into the golfer's row (none in practice) and clears them.</summary>
