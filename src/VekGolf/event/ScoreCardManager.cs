@@ -54,26 +54,37 @@ public partial class ScoreCardManager : Behaviour
 
     public override void Start()
     {
-        // 1
+        ResetBoard();
+        CourseControl = DBControl = GMControl = SceneObject.Find("GameController");
+        var cc = CC;
+        PlayoffComplete = cc.IsPlayoffDone;
+        // The credits of the last shot played go to the golfer before anything is shown.
+        DB.HoleRewards();
+        FindWidgets();
+        ShowIntroduction(cc);
+        ScoreTheField(cc);
+        FillCard(cc);
+        AddUpScore(cc);
+        ShowBoard(cc);
+    }
+
+    private void ResetBoard()
+    {
         adPlayed = false;
         Leader_Score = new int[OpponentNum];
         Leader_Name = Enumerable.Repeat("", OpponentNum).ToArray();
         Leader_ID = new int[OpponentNum];
         OpponentID = 1;
-        // 2
-        CourseControl = DBControl = GMControl = SceneObject.Find("GameController");
-        var cc = CC;
-        PlayoffComplete = cc.IsPlayoffDone;
-        // 3
-        DB.HoleRewards();
-        // 4
+    }
+
+    /// <summary>The sponsor pictures, the golfer's name on the board and the scene's labels.</summary>
+    private void FindWidgets()
+    {
         SponsorHatSC = SceneObject.Find("SponsorHatSC");
         SponsorShirtSC = SceneObject.Find("SponsorShirtSC");
         ClubHolderSC = SceneObject.Find("ClubHolderSC");
-        // 5
         Player_Name_Full = GM.Player_Name + "|0";
         totalHoles = GM.TotalHoles;
-        // 6
         PlayoffMessage = LabelOf("PlayoffMessage");
         SetText(PlayoffMessage, "");
         CancelEvent = SceneObject.Find("CancelEvent");
@@ -88,7 +99,11 @@ public partial class ScoreCardManager : Behaviour
         EventEarningsText = LabelOf("EventEarningsText");
         EventSponsorEarningsText = LabelOf("EventSponsorEarningsText");
         EventSponsorSEarningsText = LabelOf("EventSponsorSEarningsText");
-        // 7
+    }
+
+    /// <summary>Before the first hole: the purse, the sponsor money and the introduction; later the introduction is hidden. Then the course's banner.</summary>
+    private void ShowIntroduction(CourseController cc)
+    {
         if (cc.onHole < 1)
         {
             SetText(EventPurseNumber, Money(cc.coursePurse));
@@ -99,17 +114,23 @@ public partial class ScoreCardManager : Behaviour
             IntroAvatar();
         }
         else CourseIntro?.SetActive(false);
-        // 8
         BannerImage = SceneObject.Find("BannerImage");
         EnableChild(BannerImage, cc.courseID - 1);
-        // 9
+    }
+
+    /// <summary>The field's scores (the playoff's when one is on), then the pending mark cleared.</summary>
+    private void ScoreTheField(CourseController cc)
+    {
         if (cc.IsPlayoff) OpponentPlayoffScores();
         else OpponentScores();
-        // 10
         cc.InGameCheck = false;
         cc.calc_opponent_scores = 0;
         DB.ScoresCalculated();
-        // 11
+    }
+
+    /// <summary>The golfer's card: strokes and par of each of the nine holes.</summary>
+    private void FillCard(CourseController cc)
+    {
         PlayerName = LabelOf("GolferName");
         PlayerScore = LabelOf("GolferScore");
         PlayerPosition = LabelOf("GolferPosition");
@@ -128,7 +149,11 @@ public partial class ScoreCardManager : Behaviour
             (pars[0], pars[1], pars[2], pars[3], pars[4], pars[5], pars[6], pars[7], pars[8]);
         PlayerNamePlayoff = LabelOf("GolferNamePlayoff");
         PlayerScorePlayoff = LabelOf("GolferScorePlayoff");
-        // 12
+    }
+
+    /// <summary>The golfer's score to par with a marker on each played hole, shown and put on the board with the field.</summary>
+    private void AddUpScore(CourseController cc)
+    {
         ScoreToPar = 0;
         for (int hole = 1; hole <= 18; hole++)
         {
@@ -138,33 +163,30 @@ public partial class ScoreCardManager : Behaviour
             SetMarker(hole, d);
         }
         if (cc.IsPlayoffWon) ScoreToPar -= 1;
-        // 13
         ScoreToParDisplay = ParDisplay(ScoreToPar);
         SetText(LabelOf("FrontScore9"), ScoreToParDisplay);
-        // 14
         Leader_Score[0] = ScoreToPar;
         Leader_Name[0] = Player_Name_Full;
         Leader_ID[0] = 0;
         SortLeaders();
-        // 15
+    }
+
+    /// <summary>The playoff step, the leaderboard, the panels, a tie for the lead after the last hole and the main button.</summary>
+    private void ShowBoard(CourseController cc)
+    {
         if (cc.IsPlayoff) PlayoffStep();
-        // 16
         if (!cc.IsPlayoff)
         {
             cc.Playoff_Name = CourseController.NewNames();
             cc.Playoff_Score = Enumerable.Repeat(1000, 20).ToArray();
         }
-        // 17
         var tie = ShowLeaderboard(collectTies: !cc.IsPlayoff);
-        // 18
         if (!cc.IsPlayoff)
         {
             if (PlayoffComplete) ShowPanels(score: false, card: false, playoff: true);
             else ShowPanels(score: false, card: true, playoff: false);
         }
-        // 19
         if (cc.onHole == totalHoles && !cc.IsPlayoff && tie.count >= 2) TieForTheLead(tie.count, tie.golferTied);
-        // 20
         SetText(TeeOffText, MainButtonLabel());
     }
 
