@@ -9,6 +9,9 @@ namespace VekGolf;
 
 public static class Program
 {
+    /// <summary>The window title and the name of the data folder.</summary>
+    private const string Product = "VekGolf";
+
     public static int Main(string[] args)
     {
         var clock = Stopwatch.StartNew();
@@ -24,7 +27,7 @@ public static class Program
         if (options.BuildDatabase != null) return BuildDatabase(options.BuildDatabase);
         if (options.Calibrate) return VekGolf.Autoplay.Calibration.Run(Console.Out);
 
-        string dataDir = Path.GetFullPath(options.DataDir ?? AppPaths.DefaultDataDir);
+        string dataDir = Path.GetFullPath(options.DataDir ?? AppPaths.DefaultDataDir(Product));
         var paths = new AppPaths(dataDir, AppPaths.DefaultAssetsDir);
         using var log = new GameLog(paths.Data("vekgolf.log"), echoToConsole: !options.Headless || options.Script == null);
         int seed = options.Seed ?? Environment.TickCount;
@@ -65,7 +68,7 @@ public static class Program
     private static IHost CreateHost(CommandLine options, GameEngine engine)
     {
         if (options.Headless) return new HeadlessHost(engine);
-        return new DesktopHost(engine, options.Width, options.Height, "VekGolf");
+        return new DesktopHost(engine, options.Width, options.Height, Product);
     }
 
     private static int Run(CommandLine options, IHost host, Stopwatch clock)

@@ -168,7 +168,7 @@ public class TerrainTests
             terrain = o.AddComponent<Terrain>();
             terrain.Origin = new Vector3(-10, 0, -10);
             terrain.SetHeights(21, 21, 1f, (x, z) => 0f);
-            terrain.CutHole(0.5f, 0.5f, 0.3f);
+            terrain.CutGap(0.5f, 0.5f, 0.3f);
             terrain.BuildCollider();
             PhysicsScene.Ball("In", new Vector3(0.5f, 1f, 0.5f));
             PhysicsScene.Ball("Out", new Vector3(3.5f, 1f, 3.5f));

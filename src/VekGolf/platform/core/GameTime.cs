@@ -3,7 +3,7 @@ namespace VekGolf.Platform;
 /// <summary>Frame time, scaled and unscaled, the fixed physics step and the time scale.</summary>
 public sealed class GameTime
 {
-    /// <summary>A frame never counts for more than this, so a stall does not fling the ball.</summary>
+    /// <summary>A frame never counts for more than this, so a stall does not fling a moving body.</summary>
     public const float MaxDeltaTime = 0.1f;
 
     public float TimeScale { get; set; } = 1f;

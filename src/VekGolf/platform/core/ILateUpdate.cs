@@ -1,6 +1,6 @@
 namespace VekGolf.Platform;
 
-/// <summary>A behaviour that also runs after every Update of the frame (cameras that follow a moving ball).</summary>
+/// <summary>A behaviour that also runs after every Update of the frame (cameras that follow a moving object).</summary>
 public interface ILateUpdate
 {
     void LateUpdate();

@@ -9,7 +9,7 @@ namespace VekGolf.Platform.Desktop;
 public static class DecalShapes
 {
     public const int Segments = 40;
-    /// <summary>The ring's hole as a part of its radius, and a cross bar's width.</summary>
+    /// <summary>The ring's open middle as a part of its radius, and a cross bar's width.</summary>
     public const float RingInner = 0.72f, CrossBar = 0.22f;
 
     public static List<Vector2> Triangles(DecalShape shape, float radius, float length)

@@ -24,7 +24,7 @@ public sealed class DesktopHost : IHost
     private int loadsSeen;
     private bool disposed;
 
-    public DesktopHost(GameEngine engine, int width = 1280, int height = 720, string title = "VekGolf")
+    public DesktopHost(GameEngine engine, int width, int height, string title)
     {
         Engine = engine;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -95,7 +95,7 @@ public sealed class DesktopHost : IHost
 
     /// <summary>
     /// Gives back the GPU meshes and pictures of the scene that was just left, before the new one uploads
-    /// its own: the idle release alone let a few scenes' worth pile up when holes follow each other.
+    /// its own: the idle release alone let a few scenes' worth pile up when scenes follow each other quickly.
     /// </summary>
     private void ReleaseLeftScene()
     {

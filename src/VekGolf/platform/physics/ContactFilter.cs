@@ -8,8 +8,8 @@ namespace VekGolf.Platform;
 /// Drops contacts with colliders that are switched off or on inactive objects, so that a body passes
 /// through them at once. A sphere touching a triangle gets its contact recomputed exactly (closest
 /// point, normal, depth): the engine's general test gives tilted normals at the edges between flat
-/// triangles, which makes a rolling ball hop. Then every contact goes on to the engine's own filter,
-/// which keeps a ball from snagging on the creases between triangles.
+/// triangles, which makes a rolling sphere hop. Then every contact goes on to the engine's own filter,
+/// which keeps a sphere from snagging on the creases between triangles.
 /// </summary>
 internal sealed class ContactFilter(PhysicsWorld owner, INarrowPhaseFilter? inner) : INarrowPhaseFilter
 {

@@ -6,8 +6,8 @@ namespace VekGolf.Platform;
 
 /// <summary>
 /// A solid surface of triangles, from a drawing <see cref="Mesh"/> or from raw triangles (large
-/// surfaces such as the ground). Front faces wind as in the drawing meshes; a ball meets them from the
-/// front. It cannot be a trigger.
+/// surfaces such as the ground). Front faces wind as in the drawing meshes; a moving body meets them from
+/// the front. It cannot be a trigger.
 /// </summary>
 public sealed class MeshCollider : Collider
 {

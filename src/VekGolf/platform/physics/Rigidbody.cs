@@ -49,8 +49,8 @@ public sealed class Rigidbody : Component
 
     /// <summary>
     /// Largest spin in radians per second; faster spin is cut back after each step. The default, 7, is
-    /// the classic engines' own; a rolling ball spins at its speed over its radius (a 0.02-unit ball
-    /// rolling at 5 units per second: 250), so give a ball a much higher limit or it slides instead of rolling.
+    /// the classic engines' own; a rolling sphere spins at its speed over its radius (a 0.02-unit sphere
+    /// rolling at 5 units per second: 250), so give a small sphere a much higher limit or it slides instead of rolling.
     /// </summary>
     public float MaxAngularVelocity { get; set; } = 7f;
 

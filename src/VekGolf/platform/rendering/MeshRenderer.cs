@@ -12,7 +12,7 @@ public sealed class MeshRenderer : Component
     public bool Lit { get; set; } = true;
     /// <summary>Drawn on top of everything else in the 3D view (aiming aids that must never hide).</summary>
     public bool Overlay { get; set; }
-    /// <summary>A name the game can look the material up by (for instance the ball's or the water's).</summary>
+    /// <summary>A name the game can look the material up by (for instance a moving body's or the water's).</summary>
     public string ShaderName { get; set; } = "Standard";
 
     public bool IsTransparent => Tint.A < 0.999f;

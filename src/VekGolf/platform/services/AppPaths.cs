@@ -3,8 +3,9 @@ namespace VekGolf.Platform;
 /// <summary>Where the game keeps its career file and log, and where its packaged files are.</summary>
 public sealed record AppPaths(string DataDir, string AssetsDir)
 {
-    public static string DefaultDataDir =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "VekGolf");
+    /// <summary>The usual data folder of a program named <paramref name="product"/>: its own folder in the user's local application data.</summary>
+    public static string DefaultDataDir(string product) =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), product);
 
     public static string DefaultAssetsDir => Path.Combine(AppContext.BaseDirectory, "assets");
 

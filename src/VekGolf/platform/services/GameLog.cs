@@ -1,6 +1,6 @@
 namespace VekGolf.Platform;
 
-/// <summary>The debug log: every line goes to the console and to "vekgolf.log" in the data folder.</summary>
+/// <summary>The debug log: every line goes to the console and to the game's log file.</summary>
 public sealed class GameLog : IDisposable
 {
     private readonly object gate = new();

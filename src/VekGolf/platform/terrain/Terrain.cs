@@ -7,16 +7,16 @@ namespace VekGolf.Platform;
 /// first at <see cref="Origin"/> (in the object's frame; the terrain object is moved but neither turned
 /// nor scaled). Each cell is split along the diagonal from its (x, z) corner to its (x + 1, z + 1)
 /// corner. <see cref="SampleHeight"/>, the collider and the drawn chunks all use these same triangles,
-/// so the height read under a ball is the height it rolls on and the height that is drawn. Cells marked
-/// as holes are left out of both the collider and the drawn surface (a cup can be cut out).
-/// Away from where the ball is played, <see cref="SetDetail"/> lets blocks of cells be merged into two
+/// so the height read under a body is the height it rolls on and the height that is drawn. Cells marked
+/// as gaps are left out of both the collider and the drawn surface (an opening can be cut).
+/// Away from where the play goes, <see cref="SetDetail"/> lets blocks of cells be merged into two
 /// triangles each, so that a large ground builds its collider quickly; the surface everywhere (read,
 /// rolled on and drawn) is then the merged one.
 /// </summary>
 public sealed class Terrain : Component
 {
     private float[] heights = new float[4];
-    private bool[]? holes;
+    private bool[]? gaps;
     private int blockCells = 1;
     private Func<float, float, bool>? detailAt;
     /// <summary>The heights of the surface at the grid points (merged blocks flattened); null when out of date.</summary>
@@ -52,7 +52,7 @@ public sealed class Terrain : Component
         for (int j = 0; j < nz; j++)
             for (int i = 0; i < nx; i++)
                 heights[i + j * nx] = grid[i, j];
-        holes = null;
+        gaps = null;
         surface = null;
     }
 
@@ -76,7 +76,7 @@ public sealed class Terrain : Component
     /// <summary>
     /// Merges each block of <paramref name="blockCells"/> × <paramref name="blockCells"/> cells into two
     /// triangles between its corner heights (split along the same diagonal as a cell), unless
-    /// <paramref name="detailAt"/> is true at one of its grid points (world x, z) or it holds a hole. Blocks
+    /// <paramref name="detailAt"/> is true at one of its grid points (world x, z) or it holds a gap. Blocks
     /// cut by the grid's far edges keep their cells. Grid points on a merged block's edges are put on it,
     /// so the finer cells beside it meet it without a gap. Applies to <see cref="SampleHeight"/> at once
     /// and to the collider and drawn chunks when they are next built; null (or 1) keeps every cell.
@@ -88,20 +88,20 @@ public sealed class Terrain : Component
         this.detailAt = blockCells > 1 ? detailAt : null;
         surface = null;
     }
-    /// <summary>Marks a cell as a hole (or fills it again). Rebuild the collider and meshes afterwards.</summary>
-    public void SetHole(int cellX, int cellZ, bool hole)
+    /// <summary>Marks a cell as a gap (or fills it again). Rebuild the collider and meshes afterwards.</summary>
+    public void SetGap(int cellX, int cellZ, bool gap)
     {
         if (cellX < 0 || cellZ < 0 || cellX >= CellsX || cellZ >= CellsZ) return;
-        holes ??= new bool[CellsX * CellsZ];
-        holes[cellX + cellZ * CellsX] = hole;
+        gaps ??= new bool[CellsX * CellsZ];
+        gaps[cellX + cellZ * CellsX] = gap;
         surface = null;
     }
 
-    public bool IsHole(int cellX, int cellZ) =>
-        holes != null && cellX >= 0 && cellZ >= 0 && cellX < CellsX && cellZ < CellsZ && holes[cellX + cellZ * CellsX];
+    public bool IsGap(int cellX, int cellZ) =>
+        gaps != null && cellX >= 0 && cellZ >= 0 && cellX < CellsX && cellZ < CellsZ && gaps[cellX + cellZ * CellsX];
 
-    /// <summary>Marks as holes the cells that touch a circle around a world point.</summary>
-    public void CutHole(float x, float z, float radius)
+    /// <summary>Marks as gaps the cells that touch a circle around a world point.</summary>
+    public void CutGap(float x, float z, float radius)
     {
         Vector3 o = GridOrigin;
         int i0 = (int)MathF.Floor((x - radius - o.X) / CellSize), i1 = (int)MathF.Floor((x + radius - o.X) / CellSize);
@@ -111,7 +111,7 @@ public sealed class Terrain : Component
             {
                 float cx = Math.Clamp(x, o.X + i * CellSize, o.X + (i + 1) * CellSize);
                 float cz = Math.Clamp(z, o.Z + j * CellSize, o.Z + (j + 1) * CellSize);
-                if ((cx - x) * (cx - x) + (cz - z) * (cz - z) <= radius * radius) SetHole(i, j, true);
+                if ((cx - x) * (cx - x) + (cz - z) * (cz - z) <= radius * radius) SetGap(i, j, true);
             }
     }
 
@@ -201,7 +201,7 @@ public sealed class Terrain : Component
     {
         for (int j = 0; j < k; j++)
             for (int i = 0; i < k; i++)
-                if (IsHole(i0 + i, j0 + j)) return true;
+                if (IsGap(i0 + i, j0 + j)) return true;
         for (int j = 0; j <= k; j++)
             for (int i = 0; i <= k; i++)
                 if (detailAt!(o.X + (i0 + i) * CellSize, o.Z + (j0 + j) * CellSize)) return true;
@@ -243,7 +243,7 @@ public sealed class Terrain : Component
         for (int j = 0; j < CellsZ; j++)
             for (int i = 0; i < CellsX; i++)
             {
-                if (IsHole(i, j)) continue;
+                if (IsGap(i, j)) continue;
                 if (!InMergedBlock(i, j))
                 {
                     AddCell(indices, i, j, nx, 1);
@@ -289,7 +289,7 @@ public sealed class Terrain : Component
                 var indices = new List<int>(cw * ch * 6);
                 for (int j = 0; j < ch; j++)
                     for (int i = 0; i < cw; i++)
-                        if (!IsHole(i0 + i, j0 + j)) AddCell(indices, i, j, w, 1);
+                        if (!IsGap(i0 + i, j0 + j)) AddCell(indices, i, j, w, 1);
                 var mesh = new Mesh($"{Name} chunk {i0 / chunkCells},{j0 / chunkCells}")
                 {
                     Vertices = vertices,

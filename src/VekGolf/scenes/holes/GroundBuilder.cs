@@ -24,7 +24,7 @@ public static class GroundBuilder
         int nx = (int)MathF.Ceiling((max.X - ox) / cell) + 1, nz = (int)MathF.Ceiling((max.Y - oz) / cell) + 1;
         terrain.Origin = new Vector3(ox, 0, oz);
         terrain.SetHeights(nx, nz, cell, height);
-        terrain.SetHole(kx, kz, true);
+        terrain.SetGap(kx, kz, true);
         BuildMeshes(terrain, paint, detail ?? ((_, _) => 1));
 
         var apron = Apron(terrain, cup, ShotObjects.CupRadius);
@@ -60,7 +60,7 @@ public static class GroundBuilder
                 int i1 = Math.Min(i0 + ChunkCells, t.CellsX), j1 = Math.Min(j0 + ChunkCells, t.CellsZ);
                 int step = Math.Max(1, detail(new Vector2(o.X + i0 * c, o.Z + j0 * c), new Vector2(o.X + i1 * c, o.Z + j1 * c)));
                 for (int j = j0; j < j1 && step > 1; j++)
-                    for (int i = i0; i < i1 && step > 1; i++) if (t.IsHole(i, j)) step = 1;
+                    for (int i = i0; i < i1 && step > 1; i++) if (t.IsGap(i, j)) step = 1;
                 var mesh = ChunkMesh(t, paint, i0, j0, i1, j1, step);
                 var chunk = new SceneObject($"TerrainChunk_{i0 / ChunkCells}_{j0 / ChunkCells}", t.Transform) { Layer = t.SceneObject.Layer };
                 var renderer = chunk.AddComponent(new MeshRenderer { Mesh = mesh });
@@ -91,7 +91,7 @@ public static class GroundBuilder
         for (int b = 0; b + 1 < zs.Count; b++)
             for (int a = 0; a + 1 < w; a++)
             {
-                if (step == 1 && t.IsHole(xs[a], zs[b])) continue;
+                if (step == 1 && t.IsGap(xs[a], zs[b])) continue;
                 int p = a + b * w, q = p + 1, r = p + w, s2 = r + 1;
                 indices.AddRange([p, r, s2, p, s2, q]);
             }
@@ -199,7 +199,7 @@ public static class GroundBuilder
         for (int j = 0; j < t.CellsZ; j++)
             for (int i = 0; i < t.CellsX; i++)
             {
-                if (t.IsHole(i, j)) continue;
+                if (t.IsGap(i, j)) continue;
                 int a = i + j * nx, b = a + 1, c = a + nx, d = c + 1;
                 indices.AddRange([a, c, d, a, d, b]);
             }
