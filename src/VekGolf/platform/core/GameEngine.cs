@@ -52,12 +52,6 @@ public sealed class GameEngine : IDisposable
     /// <summary>Makes this engine the current one of the calling thread.</summary>
     public void MakeCurrent() => Engine.Current = this;
 
-    public void ReplaceAudio(IAudioBackend audio)
-    {
-        Audio.Dispose();
-        Audio = audio;
-    }
-
     /// <summary>Logs a failure with the operation's name and shows a short message on screen.</summary>
     public void ReportError(string operation, Exception e)
     {

@@ -22,15 +22,11 @@ public sealed class GameInput
     public float Wheel { get; private set; }
     public string TypedText { get; private set; } = "";
     public int TouchCount => touches.Count;
-    public IReadOnlyList<Touch> Touches => touches;
 
     public Touch GetTouch(int index) => touches[index];
     public bool GetKey(Key k) => held.Contains(k);
     public bool GetKeyDown(Key k) => pressed.Contains(k);
     public bool GetKeyUp(Key k) => released.Contains(k);
-
-    /// <summary>Swallows the key presses of this frame (a focused text field took them).</summary>
-    public void ConsumeKeys() => pressed.Clear();
 
     internal void Update(RawInput raw)
     {

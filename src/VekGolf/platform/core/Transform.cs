@@ -132,7 +132,6 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     public Vector3 InverseTransformPoint(Vector3 world) =>
         Matrix4x4.Invert(WorldMatrix, out var inv) ? Vector3.Transform(world, inv) : world - Position;
@@ -140,12 +139,6 @@ public sealed class Transform
     /// <summary>Turns by <paramref name="degrees"/> about an axis given in world space.</summary>
     public void RotateWorld(Vector3 axis, float degrees) =>
         Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Mathx.Deg2Rad) * Rotation);
-
-    /// <summary>Turns by <paramref name="degrees"/> about an axis given in this object's own frame.</summary>
-    public void RotateLocal(Vector3 axis, float degrees) =>
-        LocalRotation = Quaternion.Normalize(LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Mathx.Deg2Rad));
-
-    public void Translate(Vector3 worldOffset) => Position += worldOffset;
 
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 

@@ -20,13 +20,6 @@ public sealed class FrameStats
         if (frameTime > WorstFrameTime) WorstFrameTime = frameTime;
     }
 
-    public void Reset()
-    {
-        Frames = 0;
-        totalFrame = totalWork = 0;
-        WorstFrameTime = 0;
-    }
-
     public string Summary() =>
         string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"desktop: {Frames} frames, average {AverageFps:0.0} fps (frame {AverageFrameTime * 1000:0.0} ms, work {AverageWorkTime * 1000:0.0} ms, worst {WorstFrameTime * 1000:0.0} ms)");

@@ -25,6 +25,4 @@ public static class RaylibFrame
     public static float ScreenY(float engineY, float screenHeight) => screenHeight - engineY;
 
     public static Raylib_cs.Color Color(Color c) => new(Platform.Color.ToByte(c.R), Platform.Color.ToByte(c.G), Platform.Color.ToByte(c.B), Platform.Color.ToByte(c.A));
-
-    public static Vector4 Vector(Color c) => new(c.R, c.G, c.B, c.A);
 }

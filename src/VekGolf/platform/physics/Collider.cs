@@ -62,8 +62,6 @@ public abstract class Collider : Component
         set => material = value;
     }
 
-    public Rigidbody? AttachedRigidbody => IsAttached ? GetComponent<Rigidbody>() : null;
-
     /// <summary>The world-space box around the collider, from its current transform.</summary>
     public abstract Bounds Bounds { get; }
 

@@ -82,21 +82,6 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>
-    /// Projects a world point to screen pixels (origin bottom left, y up); Z is the distance in front of
-    /// the camera (negative behind it).
-    /// </summary>
-    public Vector3 WorldToScreenPoint(Vector3 world)
-    {
-        Vector2 screen = Engine.Current?.ScreenSize ?? new Vector2(1920, 1080);
-        Vector3 v = Vector3.Transform(world, ViewMatrix);
-        float f = 1f / MathF.Tan(FieldOfView * Mathx.Deg2Rad / 2f);
-        float aspect = screen.X / screen.Y;
-        float z = MathF.Abs(v.Z) < 1e-6f ? 1e-6f : v.Z;
-        float nx = v.X * f / aspect / z, ny = v.Y * f / z;
-        return new Vector3((nx + 1) / 2 * screen.X, (ny + 1) / 2 * screen.Y, v.Z);
-    }
-
     /// <summary>The ray from the camera through a screen point (pixels, origin bottom left).</summary>
     public (Vector3 origin, Vector3 direction) ScreenPointToRay(Vector2 point)
     {

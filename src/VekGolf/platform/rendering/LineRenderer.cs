@@ -15,11 +15,5 @@ public sealed class LineRenderer : Component
 
     public int PositionCount => Positions.Count;
 
-    public void SetPositions(IEnumerable<Vector3> points)
-    {
-        Positions.Clear();
-        Positions.AddRange(points);
-    }
-
     public Vector3 WorldPosition(int i) => UseLocalSpace ? Transform.TransformPoint(Positions[i]) : Positions[i];
 }

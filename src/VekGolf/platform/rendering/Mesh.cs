@@ -26,8 +26,6 @@ public sealed class Mesh
 
     public int TriangleCount => Indices.Length / 3;
 
-    public void MarkChanged() => Version++;
-
     public Bounds LocalBounds
     {
         get

@@ -21,8 +21,6 @@ public sealed class ScriptRunner
         foreach (var v in extra ?? []) verbs[v.Name] = v;
     }
 
-    public IEnumerable<ScriptVerb> Verbs => verbs.Values;
-
     /// <summary>Parses every line first, so a bad line anywhere stops the run before it starts.</summary>
     public List<ScriptLine> Parse(IEnumerable<string> lines)
     {

@@ -34,9 +34,6 @@ public sealed class Texture
         return Color.FromBytes((byte)(p >> 24), (byte)(p >> 16), (byte)(p >> 8), (byte)p);
     }
 
-    /// <summary>The pixel under a point given as 0–1 across and up the picture.</summary>
-    public Color GetPixelBilinear(float u, float v) => GetPixel((int)(u * (Width - 1) + 0.5f), (int)(v * (Height - 1) + 0.5f));
-
     public void SetPixel(int x, int y, Color c)
     {
         pixels[y * Width + x] = Pack(c);

@@ -19,8 +19,6 @@ public sealed class UISystem
     internal UISystem(GameEngine engine) => this.engine = engine;
 
     public InputField? Focused { get; private set; }
-    /// <summary>The object that took the current press, if any.</summary>
-    public SceneObject? PressedObject => pressed;
 
     public void SetFocus(InputField? field)
     {
