@@ -49,6 +49,9 @@ public class ScriptTests
             var field = Ui.Panel(canvas, "Field", Layout.Center(0, -300, 600, 90)).SceneObject;
             field.AddComponent<InputField>();
             Ui.Panel(canvas, "Hidden", Layout.Center(0, 300, 100, 100)).SceneObject.SetActive(false);
+            // A shown button under a panel: a pointer cannot reach it.
+            Ui.Button(canvas, "Under", "UNDER", Layout.Center(-500, 300, 200, 80)).Click += () => status.Text = "reached";
+            Ui.Panel(canvas, "Cover", Layout.Center(-500, 300, 400, 200));
             rec = new SceneObject("Recorder").AddComponent<Recorder>();
         });
         recorder = rec!;
@@ -133,6 +136,8 @@ public class ScriptTests
     [InlineData("expect-hidden Go", "line 1", "Go is shown")]
     [InlineData("click Hidden", "line 1", "Hidden is hidden")]
     [InlineData("click Nothing", "line 1", "no object named Nothing")]
+    [InlineData("click Under", "line 1", "Under is covered by Cover")]
+    [InlineData("press Under", "line 1", "Under is covered by Cover")]
     [InlineData("wait-scene Second 0.5", "line 1", "not loaded within 0.5 s")]
     [InlineData("type hello", "line 1", "no input field has the focus")]
     [InlineData("load-scene Nowhere", "line 1", "no scene named Nowhere")]
