@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using VekGolf.Platform;
 using VekGolf.Platform.Desktop;
+using VekGolf.Tests.Support;
 
 namespace VekGolf.Tests.Desktop;
 
@@ -20,7 +21,7 @@ public class DesktopWindowTests
 
     private static readonly Color SkyTop = Color.FromHex("2050A0");
 
-    [Fact]
+    [WindowFact]
     public void The_window_draws_the_scene_unmirrored_and_the_widgets_the_right_way_up()
     {
         using var display = PrivateDisplay.Start();
