@@ -23,6 +23,14 @@ public static class SceneProbe
         return data;
     }
 
+    /// <summary>The hole scenes of one course, so that each course's holes can run as their own test class.</summary>
+    public static TheoryData<string> HoleScenesOf(int courseId)
+    {
+        var data = new TheoryData<string>();
+        foreach (var (c, h) in AllHoles().Where(x => x.course.Id == courseId)) data.Add(HoleSceneBuilder.SceneName(c.Name, h));
+        return data;
+    }
+
     /// <summary>Loads a scene by name through the real registration and runs its first frame.</summary>
     public static TestGame Load(string sceneName)
     {
