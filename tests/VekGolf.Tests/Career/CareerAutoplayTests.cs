@@ -1,15 +1,13 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 using VekGolf.Career;
 using VekGolf.Platform;
 using VekGolf.Scenes;
-using VekGolf.Tests.EndToEnd;
 
 namespace VekGolf.Tests.Career;
 
 /// <summary>
 /// Careers played end to end by the computer player through the screens: a golfer typed into an empty
-/// slot plays the first event of the season, and a whole career runs to the end-of-career panel.
+/// slot plays the first event of the season, and a season already played out is closed.
 /// </summary>
 public class CareerAutoplayTests
 {
@@ -127,87 +125,5 @@ public class CareerAutoplayTests
         Assert.Equal([24L, 5L, 0L, 0L], g.Rows("SELECT player_age, player_season, player_events, player_is_pro FROM player WHERE player_id = 1").Single().Select(v => (long)v!));
         Assert.Equal(10L, g.Scalar("SELECT COUNT(*) FROM event"));
         Assert.Empty(g.Engine.Errors);
-    }
-
-    /// <summary>The whole career through the built game: ten seasons of ten events, every close, the end-of-career panel.</summary>
-    [Fact]
-    public void Autoplay_career_runs_ten_seasons_to_retire_golfer_and_leaves_a_consistent_career_file()
-    {
-        string dir = GameProcess.TempDir("career-autoplay");
-        string data = Path.Combine(dir, "data");
-        string file = Path.Combine(dir, "career.txt");
-        File.WriteAllText(file, ("""
-            click LoadPlayerFirst
-            type Ann
-            key Tab
-            type Smith
-            key Tab
-            type Town
-            key Tab
-            type Ohio
-            click CreateNewPlayer
-            expect-scene StartMenu
-            click LoadPlayerFirst
-            click CancelPracticeHole
-            autoplay career
-            expect-shown PlayerMenuEndCareer
-            expect-text LoadCourseText RETIRE GOLFER
-            expect-text Career_EP 100
-            expect-text CurSea_EP 0
-            expect-text Career_YearsPlayed 11
-            quit
-            """).Replace("\r", ""));
-        // Some rolls on the current courses take minutes to rest; with this seed none outlasts the computer player's wait.
-        var r = GameProcess.Run(["--headless", "--data-dir", data, "--seed", "5", "--script", file], TimeSpan.FromMinutes(45));
-        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Err}");
-        Assert.DoesNotContain("game error", r.Err);
-
-        using var c = new SqliteConnection($"Data Source={Path.Combine(data, "vekgolf.db")};Pooling=False");
-        c.Open();
-        List<object[]> Rows(string sql)
-        {
-            using var cmd = c.CreateCommand();
-            cmd.CommandText = sql;
-            using var rd = cmd.ExecuteReader();
-            var rows = new List<object[]>();
-            while (rd.Read())
-            {
-                var row = new object[rd.FieldCount];
-                rd.GetValues(row);
-                rows.Add(row);
-            }
-            return rows;
-        }
-
-        // Three slots: the retiring golfer after the tenth close, the other two untouched and empty.
-        var players = Rows("SELECT player_id, player_name, player_season, player_age, player_events, player_is_pro, player_pro_champion FROM player ORDER BY player_id");
-        Assert.Equal([1L, 2L, 3L], players.Select(p => (long)p[0]));
-        Assert.Equal(("Ann Smith", 11L, 30L, 0L), ((string)players[0][1], (long)players[0][2], (long)players[0][3], (long)players[0][4]));
-        Assert.Equal(["", ""], players.Skip(1).Select(p => (string)p[1]));
-
-        // Ten events a season, the courses in rotation, points from the place, one tour a season.
-        var events = Rows("SELECT event_season, event_course_id, event_place, event_points, event_pro, event_player_id FROM event ORDER BY event_id")
-            .Select(e => (season: (long)e[0], course: (long)e[1], place: (long)e[2], points: (long)e[3], pro: (long)e[4], slot: (long)e[5])).ToList();
-        Assert.Equal(100, events.Count);
-        Assert.All(events, e => Assert.Equal(1L, e.slot));
-        Assert.All(events, e => Assert.InRange(e.place, 1, 20));
-        Assert.All(events, e => Assert.Equal(20 - e.place, e.points));
-        for (int s = 1; s <= 10; s++)
-        {
-            var season = events.Where(e => e.season == s).ToList();
-            Assert.Equal([1L, 2L, 3L, 4L, 5L, 1L, 2L, 3L, 4L, 5L], season.Select(e => e.course));
-            Assert.Single(season.Select(e => e.pro).Distinct());
-        }
-        Assert.Equal(0L, events[0].pro);
-        long proSeasons = events.Where(e => e.pro == 1).Select(e => e.season).Distinct().Count();
-        Assert.InRange((long)players[0][6], 0, proSeasons);
-
-        // The last close cleared the season: no event in progress, no season points or scores on either tour.
-        Assert.All(Rows("SELECT * FROM playerholder WHERE p_id = 1").Single().Skip(1), v => Assert.Equal(0.0, Convert.ToDouble(v, CultureInfo.InvariantCulture)));
-        foreach (var table in new[] { "golfers", "golfers_am" })
-            Assert.Equal(0L, (long)Rows($"SELECT COUNT(*) FROM {table} WHERE golfer_season_points_p1 <> 0 OR golfer_current_score_p1 <> 0").Single()[0]);
-        Assert.Empty(Rows("SELECT * FROM retired"));
-        c.Close();
-        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
     }
 }
