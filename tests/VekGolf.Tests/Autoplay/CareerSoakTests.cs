@@ -2,7 +2,7 @@ namespace VekGolf.Tests.Autoplay;
 
 /// <summary>
 /// The whole career through the built game in one run: ten seasons of ten events, every close, the
-/// end-of-career panel. A soak of half an hour, run by CI beside the suite (the seasons are also tested
+/// end-of-career panel. A soak of about a quarter of an hour, run by CI beside the suite (the seasons are also tested
 /// one by one, in parallel, on every test run).
 /// </summary>
 [Trait("Category", "Soak")]
