@@ -6,7 +6,7 @@ namespace VekGolf.Tests.Platform.Physics;
 public class CollisionTests
 {
     [Fact]
-    public void DisablingTheColliderUnderARestingBallLetsItFallAndReenablingStopsTheNext()
+    public void Disabling_the_collider_under_a_resting_ball_lets_it_fall_and_reenabling_stops_the_next()
     {
         ContactLog? log = null;
         using var s = new PhysicsScene(_ =>
@@ -36,7 +36,7 @@ public class CollisionTests
     }
 
     [Fact]
-    public void SolidContactsReportTheOtherObjectsNameAndTagToBothSides()
+    public void Solid_contacts_report_the_other_objects_name_and_tag_to_both_sides()
     {
         ContactLog? ballLog = null, rockLog = null;
         using var s = new PhysicsScene(_ =>
@@ -67,7 +67,7 @@ public class CollisionTests
         s.World.Jitter.RigidBodies.Count(b => b.Tag is Collider && b.IsActive);
 
     [Fact]
-    public void SolidsStayAtRestInTheEngineAndAMovedSolidStopsABallWhereItNowIs()
+    public void Solids_stay_at_rest_in_the_engine_and_a_moved_solid_stops_a_ball_where_it_now_is()
     {
         using var s = new PhysicsScene(_ =>
         {
@@ -143,7 +143,7 @@ public class CollisionTests
     [InlineData(false, 5f, 0.9f, PhysicMaterialCombine.Multiply, 0.8f, PhysicMaterialCombine.Average, 0.72f)]
     [InlineData(true, 8f, 0.9f, PhysicMaterialCombine.Average, 0.3f, PhysicMaterialCombine.Minimum, 0.3f)]
     [InlineData(true, 5f, 1f, PhysicMaterialCombine.Maximum, 0f, PhysicMaterialCombine.Average, 1f)]
-    public void ReboundClimbsTheCombinedBouncinessSquaredTimesTheDrop(bool onTerrain, float dropTop, float ball, PhysicMaterialCombine ballRule,
+    public void Rebound_climbs_the_combined_bounciness_squared_times_the_drop(bool onTerrain, float dropTop, float ball, PhysicMaterialCombine ballRule,
         float ground, PhysicMaterialCombine groundRule, float combined)
     {
         float expected = combined * combined * (dropTop - Radius);
@@ -154,7 +154,7 @@ public class CollisionTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ABallThatLandsDeadDoesNotRebound(bool onTerrain)
+    public void A_ball_that_lands_dead_does_not_rebound(bool onTerrain)
     {
         float rebound = ReboundAboveRest(onTerrain, 5f, Material(0f, PhysicMaterialCombine.Maximum), Material(0f, PhysicMaterialCombine.Average));
         Assert.True(rebound < 0.05f, $"rebound with bounciness 0: {rebound}");
@@ -163,7 +163,7 @@ public class CollisionTests
     [Theory]
     [InlineData(0.5f, 0f)]
     [InlineData(0f, 0.5f)]
-    public void BouncinessChangedInFlightAppliesToTheLanding(float atStart, float inFlight)
+    public void Bounciness_changed_in_flight_applies_to_the_landing(float atStart, float inFlight)
     {
         float expected = inFlight * inFlight * (5f - Radius);
         float rebound = ReboundAboveRest(true, 5f, Material(atStart, PhysicMaterialCombine.Maximum), Material(0f, PhysicMaterialCombine.Average), inFlight);
@@ -176,7 +176,7 @@ public class CollisionTests
     [InlineData(PhysicMaterialCombine.Minimum, PhysicMaterialCombine.Average, 0.2f)]
     [InlineData(PhysicMaterialCombine.Multiply, PhysicMaterialCombine.Minimum, 0.08f)]
     [InlineData(PhysicMaterialCombine.Average, PhysicMaterialCombine.Maximum, 0.4f)]
-    public void MaterialsCombineUnderTheStrongerRule(PhysicMaterialCombine a, PhysicMaterialCombine b, float expected)
+    public void Materials_combine_under_the_stronger_rule(PhysicMaterialCombine a, PhysicMaterialCombine b, float expected)
     {
         Assert.Equal(expected, PhysicMaterial.Combine(0.2f, a, 0.4f, b), 4);
     }

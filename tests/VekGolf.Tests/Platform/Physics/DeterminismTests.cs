@@ -56,7 +56,7 @@ public class DeterminismTests
     }
 
     [Fact]
-    public void TwoIdenticalShotsInFreshWorldsEndBitForBitAlike()
+    public void Two_identical_shots_in_fresh_worlds_end_bit_for_bit_alike()
     {
         string first = Shot();
         string second = Shot();

@@ -11,7 +11,7 @@ public class RaycastTests
     [InlineData(1 << 3, 100f, "Roof")]
     [InlineData(1 << 5, 100f, null)]
     [InlineData(VekGolf.Platform.Physics.AllLayers, 3f, null)]
-    public void RaycastHonoursTheLayerMaskAndTheDistance(int mask, float maxDistance, string? expected)
+    public void Raycast_honours_the_layer_mask_and_the_distance(int mask, float maxDistance, string? expected)
     {
         using var s = new PhysicsScene(_ =>
         {
@@ -33,7 +33,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void DisabledCollidersAreNotHit()
+    public void Disabled_colliders_are_not_hit()
     {
         using var s = new PhysicsScene(_ => PhysicsScene.Ground("Floor"));
         s.Find("Floor").GetComponent<Collider>()!.Enabled = false;

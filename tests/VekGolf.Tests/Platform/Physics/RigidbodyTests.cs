@@ -10,7 +10,7 @@ public class RigidbodyTests
     [InlineData(87.3f, 1f)]
     [InlineData(12f, 4f)]
     [InlineData(3f, 0.045f)]
-    public void ImpulseOnMassGivesSpeedImpulseOverMass(float impulse, float mass)
+    public void Impulse_on_mass_gives_speed_impulse_over_mass(float impulse, float mass)
     {
         Rigidbody? ball = null;
         using var s = new PhysicsScene(_ => ball = PhysicsScene.Ball("B", new Vector3(0, 10, 0), mass: mass), gravity: 0f);
@@ -28,7 +28,7 @@ public class RigidbodyTests
     [InlineData(ForceMode.VelocityChange, 2f, 2f)]
     [InlineData(ForceMode.Force, 2f, 0.02f)]
     [InlineData(ForceMode.Acceleration, 2f, 0.04f)]
-    public void ForceModesChangeSpeedAsTheClassicEngines(ForceMode mode, float mass, float expectedSpeed)
+    public void Force_modes_change_speed_as_the_classic_engines(ForceMode mode, float mass, float expectedSpeed)
     {
         Rigidbody? ball = null;
         using var s = new PhysicsScene(_ => ball = PhysicsScene.Ball("B", new Vector3(0, 10, 0), mass: mass), gravity: 0f);
@@ -38,7 +38,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void RelativeForceAndTorqueUseTheBodysOwnAxes()
+    public void Relative_force_and_torque_use_the_bodys_own_axes()
     {
         Rigidbody? ball = null;
         using var s = new PhysicsScene(_ =>
@@ -63,7 +63,7 @@ public class RigidbodyTests
     [InlineData(0.19f)]
     [InlineData(1.75f)]
     [InlineData(10f)]
-    public void DragOverOneSecondFollowsTheClassicRule(float drag)
+    public void Drag_over_one_second_follows_the_classic_rule(float drag)
     {
         Rigidbody? ball = null;
         using var s = new PhysicsScene(_ =>
@@ -82,7 +82,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void SpinIsCutBackToTheMaximumAngularSpeed()
+    public void Spin_is_cut_back_to_the_maximum_angular_speed()
     {
         Rigidbody? ball = null;
         using var s = new PhysicsScene(_ =>
@@ -98,7 +98,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void KinematicBodyIsFrozenAndATransformSetByCodeMovesIt()
+    public void Kinematic_body_is_frozen_and_a_transform_set_by_code_moves_it()
     {
         Rigidbody? ball = null;
         using var s = new PhysicsScene(_ =>
@@ -122,7 +122,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void SleepingBodyStaysPutAndWakesOnAPush()
+    public void Sleeping_body_stays_put_and_wakes_on_a_push()
     {
         Rigidbody? ball = null;
         using var s = new PhysicsScene(_ =>
@@ -150,7 +150,7 @@ public class RigidbodyTests
     [Theory]
     [InlineData(0f)]
     [InlineData(0.05f)]
-    public void RollingBallComesToRestAndSleepsOnceDragIsHigh(float slope)
+    public void Rolling_ball_comes_to_rest_and_sleeps_once_drag_is_high(float slope)
     {
         Rigidbody? ball = null;
         using var s = new PhysicsScene(_ =>

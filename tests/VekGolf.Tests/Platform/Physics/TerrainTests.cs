@@ -8,7 +8,7 @@ public class TerrainTests
     private static float Hills(float x, float z) => 3f * MathF.Sin(x * 0.05f) + 2f * MathF.Cos(z * 0.07f) + 0.01f * x;
 
     [Fact]
-    public void BallLaunchedFastOntoTheTerrainNeverTunnelsAndComesToRest()
+    public void Ball_launched_fast_onto_the_terrain_never_tunnels_and_comes_to_rest()
     {
         Rigidbody? ball = null;
         Terrain? terrain = null;
@@ -38,7 +38,7 @@ public class TerrainTests
     [InlineData(10f, 10f)]
     [InlineData(-31.3f, 47.9f)]
     [InlineData(57.1f, -12.6f)]
-    public void SampleHeightUnderARestingBallIsItsHeightLessItsRadius(float x, float z)
+    public void SampleHeight_under_a_resting_ball_is_its_height_less_its_radius(float x, float z)
     {
         Rigidbody? ball = null;
         Terrain? terrain = null;
@@ -62,7 +62,7 @@ public class TerrainTests
     [InlineData(1, false)]
     [InlineData(4, true)]
     [InlineData(7, true)]
-    public void SampleHeightMatchesTheColliderAndTheDrawnSurface(int blockCells, bool detailNearTheLine)
+    public void SampleHeight_matches_the_collider_and_the_drawn_surface(int blockCells, bool detailNearTheLine)
     {
         Terrain? terrain = null;
         using var s = new PhysicsScene(_ =>
@@ -93,7 +93,7 @@ public class TerrainTests
     [InlineData(1, 299 * 139 * 2)]
     // 74 × 34 whole blocks; the 14 rows of blocks with a grid point within 25 of z = 80 keep their cells.
     [InlineData(4, 74 * 20 * 2 + (299 * 139 - 74 * 20 * 16) * 2)]
-    public void MergedBlocksAwayFromTheLineOfPlayLeaveFewerTriangles(int blockCells, int expected)
+    public void Merged_blocks_away_from_the_line_of_play_leave_fewer_triangles(int blockCells, int expected)
     {
         Terrain? terrain = null;
         using var s = new PhysicsScene(_ =>
@@ -140,7 +140,7 @@ public class TerrainTests
     [InlineData(451, 201, 2f, 128)]
     [InlineData(300, 300, 1f, 255)]
     [InlineData(2, 2, 5f, 128)]
-    public void DrawnChunksStayWithinTheVertexLimitAndCoverEveryCell(int countX, int countZ, float cell, int chunkCells)
+    public void Drawn_chunks_stay_within_the_vertex_limit_and_cover_every_cell(int countX, int countZ, float cell, int chunkCells)
     {
         Terrain? terrain = null;
         IReadOnlyList<MeshRenderer>? renderers = null;
@@ -159,7 +159,7 @@ public class TerrainTests
     }
 
     [Fact]
-    public void AHoleCutInTheGridLetsABallDropThroughOnlyThere()
+    public void A_hole_cut_in_the_grid_lets_a_ball_drop_through_only_there()
     {
         Terrain? terrain = null;
         using var s = new PhysicsScene(_ =>

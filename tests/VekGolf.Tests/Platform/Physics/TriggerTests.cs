@@ -39,7 +39,7 @@ public class TriggerTests
     [InlineData("cylinder")]
     [InlineData("sphere")]
     [InlineData("polygon")]
-    public void RollingBallGetsOneEnterStaysWhileInsideAndOneExit(string kind)
+    public void Rolling_ball_gets_one_enter_stays_while_inside_and_one_exit(string kind)
     {
         ContactLog? ballLog = null, volumeLog = null;
         using var s = new PhysicsScene(_ =>
@@ -76,7 +76,7 @@ public class TriggerTests
     [InlineData("deactivate volume object")]
     [InlineData("destroy volume object")]
     [InlineData("deactivate ball")]
-    public void ExitIsDeliveredWhenTheVolumeOrTheBodyGoesAway(string how)
+    public void Exit_is_delivered_when_the_volume_or_the_body_goes_away(string how)
     {
         ContactLog? ballLog = null, volumeLog = null;
         using var s = new PhysicsScene(_ =>
@@ -111,7 +111,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void EventsOfOneStepComeInAStableOrder()
+    public void Events_of_one_step_come_in_a_stable_order()
     {
         ContactLog? log = null;
         using var s = new PhysicsScene(_ =>
