@@ -31,7 +31,7 @@ public class ComputerPlayerTests
         Assert.True(g.Shown("EndHole"));
         Assert.True(g.Ball.InCup || n >= 10);
         Assert.Equal("STROKES: " + n, g.Text("EndHoleStrokesTMP"));
-        Assert.Equal(BallControl.ResultName(n, 4), g.Text("EndHoleResultTMP"));
+        Assert.Equal(HoleResultText.For(n, 4), g.Text("EndHoleResultTMP"));
         Assert.Equal(n, g.Course.CC_holeScore[1]);
         if (skill >= 0.8f) Assert.InRange(n, 2, 6);
     }
