@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using VekGolf.Platform;
 using VekGolf.Scenes;
 using VekGolf.Shot;
+using VekGolf.Tests.Support;
 
 namespace VekGolf.Bench;
 
@@ -13,7 +14,7 @@ namespace VekGolf.Bench;
 public class AidsFrameBenchmark
 {
     private GameEngine engine = null!;
-    private string dir = "";
+    private HeadlessGame game = null!;
     private DrawGrid grid = null!;
     private PuttLineMaker puttLine = null!;
     private CopyPosition preview = null!;
@@ -22,9 +23,8 @@ public class AidsFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        dir = Path.Combine(Path.GetTempPath(), "vekgolf-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        engine = new GameEngine(new AppPaths(dir, AppPaths.DefaultAssetsDir), new HeadlessAudio(), new GameLog(null, false), seed: 1);
+        game = new HeadlessGame("bench", seed: 1);
+        engine = game.Engine;
         AidsPreviewScene.Register(engine.Scenes);
         engine.Scenes.Load(AidsPreviewScene.Name);
         engine.Frame(1f / 60, new RawInput());
@@ -62,7 +62,6 @@ public class AidsFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        engine.Dispose();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
+        game.Dispose();
     }
 }

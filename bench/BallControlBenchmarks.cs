@@ -4,6 +4,7 @@ using VekGolf.Platform;
 using VekGolf.Scenes.Holes;
 using VekGolf.Shell;
 using VekGolf.Shot;
+using VekGolf.Tests.Support;
 
 namespace VekGolf.Bench;
 
@@ -14,6 +15,7 @@ namespace VekGolf.Bench;
 [MemoryDiagnoser]
 public class BallControlBenchmarks
 {
+    private HeadlessGame game = null!;
     private GameEngine engine = null!;
     private BallControl ball = null!;
     private Rigidbody body = null!;
@@ -23,9 +25,8 @@ public class BallControlBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "vekgolf-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        engine = new GameEngine(new AppPaths(dir, AppPaths.DefaultAssetsDir), new HeadlessAudio(), new GameLog(null, false), 1);
+        game = new HeadlessGame("bench", seed: 1);
+        engine = game.Engine;
         engine.Scenes.Register("Strip", scene =>
         {
             var hub = new SceneObject("GameController");
@@ -70,5 +71,5 @@ public class BallControlBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => engine.Dispose();
+    public void Cleanup() => game.Dispose();
 }

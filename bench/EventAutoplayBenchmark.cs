@@ -6,6 +6,7 @@ using VekGolf.Platform;
 using VekGolf.Scenes.Holes;
 using VekGolf.Scenes;
 using VekGolf.Shell;
+using VekGolf.Tests.Support;
 
 namespace VekGolf.Bench;
 
@@ -15,23 +16,22 @@ public class EventAutoplayBenchmark
 {
     private GameEngine engine = null!;
     private HeadlessHost host = null!;
-    private string dir = "";
+    private HeadlessGame headless = null!;
     private CourseController cc = null!;
     private ScriptRunner runner = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        dir = Path.Combine(Path.GetTempPath(), "vekgolf-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        engine = new GameEngine(new AppPaths(dir, AppPaths.DefaultAssetsDir), new HeadlessAudio(), new GameLog(null, false), seed: 5);
+        headless = new HeadlessGame("bench", seed: 5);
+        engine = headless.Engine;
         var scenes = engine.Scenes;
         BootScene.Register(scenes);
         ScoreCardScene.Register(scenes);
         scenes.Register("StartMenu", _ => { });
         scenes.Register(CourseController.PlayerMenuScene, _ => { });
         HoleScenes.Register(scenes, s => { VekGolf.Shot.ShotRig.Attach(s); VekGolf.Shot.AidsRig.Attach(s); });
-        host = new HeadlessHost(engine);
+        host = headless.Host;
         scenes.Load(BootScene.Name);
         for (int i = 0; i < 3; i++) host.Step();
         var hub = SceneObject.Find("GameController")!;
@@ -56,7 +56,6 @@ public class EventAutoplayBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        engine.Dispose();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
+        headless.Dispose();
     }
 }

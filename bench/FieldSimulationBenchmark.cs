@@ -3,6 +3,7 @@ using VekGolf.Event;
 using VekGolf.Platform;
 using VekGolf.Scenes;
 using VekGolf.Shell;
+using VekGolf.Tests.Support;
 
 namespace VekGolf.Bench;
 
@@ -15,15 +16,14 @@ namespace VekGolf.Bench;
 public class FieldSimulationBenchmark
 {
     private GameEngine engine = null!;
-    private string dir = "";
+    private HeadlessGame headless = null!;
     private CourseController cc = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        dir = Path.Combine(Path.GetTempPath(), "vekgolf-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        engine = new GameEngine(new AppPaths(dir, AppPaths.DefaultAssetsDir), new HeadlessAudio(), new GameLog(null, false), seed: 1);
+        headless = new HeadlessGame("bench", seed: 1);
+        engine = headless.Engine;
         var scenes = engine.Scenes;
         BootScene.Register(scenes);
         ScoreCardScene.Register(scenes);
@@ -100,7 +100,6 @@ public class FieldSimulationBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        engine.Dispose();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
+        headless.Dispose();
     }
 }

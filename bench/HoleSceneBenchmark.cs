@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using VekGolf.Platform;
 using VekGolf.Scenes.Holes;
+using VekGolf.Tests.Support;
 
 namespace VekGolf.Bench;
 
@@ -14,7 +15,7 @@ public class HoleSceneBenchmark
 {
     private GameEngine engine = null!;
     private HeadlessHost host = null!;
-    private string dir = "";
+    private HeadlessGame game = null!;
 
     [Params("TheMeadows_003", "SandyBeach_004", "HillValley_004", "Practice_001")]
     public string Scene = "";
@@ -22,12 +23,11 @@ public class HoleSceneBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        dir = Path.Combine(Path.GetTempPath(), "vekgolf-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        engine = new GameEngine(new AppPaths(dir, AppPaths.DefaultAssetsDir), new HeadlessAudio(), new GameLog(null, false), seed: 1);
+        game = new HeadlessGame("bench", seed: 1);
+        engine = game.Engine;
         HoleScenes.Register(engine.Scenes);
         engine.Scenes.Register("Empty", _ => { });
-        host = new HeadlessHost(engine);
+        host = game.Host;
     }
 
     [IterationSetup]
@@ -50,7 +50,6 @@ public class HoleSceneBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        engine.Dispose();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
+        game.Dispose();
     }
 }

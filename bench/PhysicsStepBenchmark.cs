@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using VekGolf.Platform;
+using VekGolf.Tests.Support;
 
 namespace VekGolf.Bench;
 
@@ -11,14 +12,13 @@ public class PhysicsStepBenchmark
     private GameEngine engine = null!;
     private Rigidbody ball = null!;
     private PhysicsWorld world = null!;
-    private string dir = "";
+    private HeadlessGame game = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        dir = Path.Combine(Path.GetTempPath(), "vekgolf-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        engine = new GameEngine(new AppPaths(dir, AppPaths.DefaultAssetsDir), new HeadlessAudio(), new GameLog(null, false), seed: 1);
+        game = new HeadlessGame("bench", seed: 1);
+        engine = game.Engine;
         engine.Scenes.Register("B", s =>
         {
             s.Gravity = new Vector3(0, -11, 0);
@@ -68,8 +68,7 @@ public class PhysicsStepBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        engine.Dispose();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
+        game.Dispose();
     }
 }
 
@@ -87,14 +86,13 @@ public class TerrainColliderBuildBenchmark
 
     private GameEngine engine = null!;
     private Terrain terrain = null!;
-    private string dir = "";
+    private HeadlessGame game = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        dir = Path.Combine(Path.GetTempPath(), "vekgolf-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        engine = new GameEngine(new AppPaths(dir, AppPaths.DefaultAssetsDir), new HeadlessAudio(), new GameLog(null, false), seed: 1);
+        game = new HeadlessGame("bench", seed: 1);
+        engine = game.Engine;
         engine.Scenes.Register("B", s =>
         {
             terrain = new SceneObject("Ground").AddComponent<Terrain>();
@@ -124,7 +122,6 @@ public class TerrainColliderBuildBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        engine.Dispose();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
+        game.Dispose();
     }
 }

@@ -1,9 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Microsoft.Data.Sqlite;
 using VekGolf.Platform;
 using VekGolf.Scenes;
 using VekGolf.Shell;
+using VekGolf.Tests.Support;
 
 namespace VekGolf.Bench;
 
@@ -16,24 +16,17 @@ public class SeasonAutoplayBenchmark
 {
     private GameEngine engine = null!;
     private HeadlessHost host = null!;
-    private string dir = "";
+    private HeadlessGame game = null!;
 
     [IterationSetup]
     public void Setup()
     {
-        dir = Path.Combine(Path.GetTempPath(), "vekgolf-bench-season-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        File.Copy(Path.Combine(AppPaths.DefaultAssetsDir, DBController.DatabaseName), Path.Combine(dir, DBController.DatabaseName));
-        using (var c = new SqliteConnection($"Data Source={Path.Combine(dir, DBController.DatabaseName)};Pooling=False"))
-        {
-            c.Open();
-            using var cmd = c.CreateCommand();
-            cmd.CommandText = "UPDATE player SET player_name = 'Bench Golfer', player_hometown = 'Town', player_state = 'State' WHERE player_id = 1";
-            cmd.ExecuteNonQuery();
-        }
-        engine = new GameEngine(new AppPaths(dir, AppPaths.DefaultAssetsDir), new HeadlessAudio(), new GameLog(null, false), seed: 3);
+        game = new HeadlessGame("bench-season", seed: 3);
+        game.CopyPackagedCareer();
+        CareerFile.Exec(game.CareerPath, "UPDATE player SET player_name = 'Bench Golfer', player_hometown = 'Town', player_state = 'State' WHERE player_id = 1");
+        engine = game.Engine;
         GameScenes.RegisterAll(engine.Scenes);
-        host = new HeadlessHost(engine);
+        host = game.Host;
         engine.Scenes.Load(GameScenes.StartScene);
         for (int i = 0; i < 5; i++) host.Step();
     }
@@ -50,7 +43,6 @@ public class SeasonAutoplayBenchmark
     [IterationCleanup]
     public void Cleanup()
     {
-        engine.Dispose();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
+        game.Dispose();
     }
 }

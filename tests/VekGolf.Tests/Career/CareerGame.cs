@@ -13,18 +13,13 @@ namespace VekGolf.Tests.Career;
 /// </summary>
 public sealed class CareerGame : IDisposable
 {
+    private readonly HeadlessGame game = new("career");
+
     public CareerGame(Action<CareerGame>? beforeBoot = null)
     {
-        Root = Path.Combine(Path.GetTempPath(), "vekgolf-career-" + Guid.NewGuid().ToString("N"));
-        DataDir = Path.Combine(Root, "data");
-        Directory.CreateDirectory(DataDir);
-        Audio = new HeadlessAudio();
-        Log = new GameLog(null, echoToConsole: false);
-        Engine = new GameEngine(new AppPaths(DataDir, AppPaths.DefaultAssetsDir), Audio, Log, seed: 1);
-        Host = new HeadlessHost(Engine);
         if (beforeBoot != null)
         {
-            File.Copy(Path.Combine(AppPaths.DefaultAssetsDir, DBController.DatabaseName), CareerPath);
+            game.CopyPackagedCareer();
             beforeBoot(this);
         }
         GameScenes.RegisterAll(Engine.Scenes);
@@ -34,13 +29,13 @@ public sealed class CareerGame : IDisposable
         Assert.Empty(Engine.Errors);
     }
 
-    public string Root { get; }
-    public string DataDir { get; }
-    public string CareerPath => Path.Combine(DataDir, DBController.DatabaseName);
-    public HeadlessAudio Audio { get; }
-    public GameLog Log { get; }
-    public GameEngine Engine { get; }
-    public HeadlessHost Host { get; }
+    public string Root => game.Root;
+    public string DataDir => game.DataDir;
+    public string CareerPath => game.CareerPath;
+    public HeadlessAudio Audio => game.Audio;
+    public GameLog Log => game.Log;
+    public GameEngine Engine => game.Engine;
+    public HeadlessHost Host => game.Host;
     public string Scene => Engine.Scenes.CurrentName;
 
     public GameController Hub => Find("GameController").GetComponent<GameController>()!;
@@ -131,9 +126,5 @@ public sealed class CareerGame : IDisposable
             course, "Course " + course, slot, place, purse, season, 20 - place, pro);
     }
 
-    public void Dispose()
-    {
-        Engine.Dispose();
-        try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => game.Dispose();
 }

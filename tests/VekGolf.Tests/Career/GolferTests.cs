@@ -5,6 +5,9 @@ namespace VekGolf.Tests.Career;
 
 public class GolferTests
 {
+    private const string SpecialCharacters = "Cannot Use Special Characters!";
+    private const string EmptyField = "All fields must be filled in!";
+
     /// <summary>Types the four fields through the form, moving on with the given key, and presses create.</summary>
     private static void FillForm(CareerGame g, string first, string last, string town, string state, Key next = Key.Tab)
     {
@@ -35,12 +38,12 @@ public class GolferTests
     }
 
     [Theory]
-    [InlineData("Ann", "Lee", "St. Louis", "MO", PlayerMenuController.SpecialCharacterMessage)]
-    [InlineData("Ann", "   ", "Springfield", "IL", PlayerMenuController.EmptyFieldMessage)]
-    [InlineData("Ann", "", "St. Louis", "MO", PlayerMenuController.SpecialCharacterMessage)]
-    [InlineData("A|nn", "Lee", "Springfield", "IL", PlayerMenuController.SpecialCharacterMessage)]
-    [InlineData("Ann", "Lee", "Springfield", "", PlayerMenuController.EmptyFieldMessage)]
-    [InlineData("Ann", "Lee?", "Springfield", "IL", PlayerMenuController.SpecialCharacterMessage)]
+    [InlineData("Ann", "Lee", "St. Louis", "MO", SpecialCharacters)]
+    [InlineData("Ann", "   ", "Springfield", "IL", EmptyField)]
+    [InlineData("Ann", "", "St. Louis", "MO", SpecialCharacters)]
+    [InlineData("A|nn", "Lee", "Springfield", "IL", SpecialCharacters)]
+    [InlineData("Ann", "Lee", "Springfield", "", EmptyField)]
+    [InlineData("Ann", "Lee?", "Springfield", "IL", SpecialCharacters)]
     public void A_refused_form_shows_its_message_and_stores_nothing(string first, string last, string town, string state, string message)
     {
         using var g = new CareerGame();

@@ -38,7 +38,7 @@ public class PlayerMenuTests
 
     [Theory]
     [InlineData(State.NewGolfer, "START SEASON", true, false, false)]
-    [InlineData(State.AfterOneEvent, PlayerMenuScene.NextEventLabel, false, true, true)]
+    [InlineData(State.AfterOneEvent, "PLAY NEXT EVENT", false, true, true)]
     [InlineData(State.AfterTen, "END SEASON", false, true, true)]
     [InlineData(State.EventSaved, "CONTINUE EVENT", false, true, true)]
     [InlineData(State.Season11, "RETIRE GOLFER", false, false, true)]

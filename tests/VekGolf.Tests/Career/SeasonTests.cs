@@ -8,6 +8,8 @@ public class SeasonTests
     private const string Promoted = "CONGRATULATIONS!!!\nFor finishing in the TOP 10 on the AMATEUR TOUR, you have been promoted to the PRO TOUR for the upcoming season.\n\nBigger earnings are available on the PRO TOUR!";
     private const string StaysAmateur = "You did not finish in the TOP 10 on the AMATEUR TOUR this season, and will play next season in the AMATEUR TOUR.\n\nMaybe next season you will make it to the Pros and make bigger earnings!";
     private const string HighEnough = "You finshed high enough to remain on the PRO TOUR.  With some more practice and skill development you will contend for a championship!";
+    private const string ProIntro = "This is the PRO GOLF TOUR, the competition is more challenging than the Amateur level, but you can earn a lot more!  If you finish the season in the bottom five (5), you will be demoted to the AMATEUR GOLF TOUR.";
+    private const string AmateurIntro = "This is the AMATEUR GOLF TOUR, the competition is a little less challenging than the PRO TOUR, and event earings are less.\n\nFinish the season in the top ten (10) to earn your PRO TOUR ranking!";
     private const string Demoted = "You finshed in the bottom 5 on the PRO TOUR and will play next season on the AMATEUR TOUR.\n\nDevelop your skills and you'll be back on the PRO TOUR in no time!";
 
     [Theory]
@@ -116,8 +118,8 @@ public class SeasonTests
     }
 
     [Theory]
-    [InlineData(0, "AMATEUR GOLF TOUR", PlayerMenuController.AmateurTourIntro)]
-    [InlineData(1, "PRO GOLF TOUR", PlayerMenuController.ProTourIntro)]
+    [InlineData(0, "AMATEUR GOLF TOUR", AmateurIntro)]
+    [InlineData(1, "PRO GOLF TOUR", ProIntro)]
     public void The_season_start_panel_names_the_tour(int pro, string tour, string text)
     {
         using var g = new CareerGame(b => { b.Golfer(1, "Starter", pro: pro); b.Exec("UPDATE globalset SET setting_rate = 1"); });

@@ -14,8 +14,8 @@ public class StartMenuTests
         using var g = new CareerGame();
         for (int i = 1; i <= 3; i++)
         {
-            Assert.Equal(StartMenuScene.EmptySlotName, g.Text("Name" + i));
-            Assert.Equal(StartMenuScene.EmptySlotInfo, g.Text("Pinfo" + i));
+            Assert.Equal("EMPTY SLOT", g.Text("Name" + i));
+            Assert.Equal("Start a new career", g.Text("Pinfo" + i));
         }
         g.Click(button);
         Assert.Equal("PlayerMenu", g.Scene);
@@ -32,7 +32,7 @@ public class StartMenuTests
         using var g = new CareerGame(b => b.Golfer(2, "Sam Snead", season: 3, events: 4));
         Assert.Equal("Sam Snead", g.Text("Name2"));
         Assert.Equal("SEASON: 3  -  EVENTS PLAYED: 4", g.Text("Pinfo2"));
-        Assert.Equal(StartMenuScene.EmptySlotName, g.Text("Name1"));
+        Assert.Equal("EMPTY SLOT", g.Text("Name1"));
     }
 
     private static CareerGame WithRetired(params (string name, int wins, int champs, int earnings)[] golfers) => new(b =>

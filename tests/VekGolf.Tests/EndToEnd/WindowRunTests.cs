@@ -1,3 +1,5 @@
+using VekGolf.Tests.Support;
+
 namespace VekGolf.Tests.EndToEnd;
 
 /// <summary>The built game in a real window under Xvfb (Mesa's software OpenGL), checked by its screenshots.</summary>
@@ -16,7 +18,7 @@ public class WindowRunTests
     private static bool Near((byte R, byte G, byte B) p, int r, int g, int b, int tol = 40) =>
         Math.Abs(p.R - r) <= tol && Math.Abs(p.G - g) <= tol && Math.Abs(p.B - b) <= tol;
 
-    [Theory]
+    [WindowTheory(needsXvfbRun: true)]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     public void The_start_menu_draws_its_slots_title_and_buttons(int w, int h)

@@ -70,7 +70,7 @@ public class CourseHoleTests
             Assert.Equal("HOLE " + hole, Label("EndHoleNumberTMP"));
             Assert.Equal("STROKES: " + n, Label("EndHoleStrokesTMP"));
             Assert.Equal("PAR: " + par, Label("EndHoleParTMP"));
-            Assert.Equal(BallControl.ResultName(n, par), Label("EndHoleResultTMP"));
+            Assert.Equal(HoleResultText.For(n, par), Label("EndHoleResultTMP"));
             Assert.Equal(n, cc.CC_holeScore[hole]);
             Assert.InRange(n, 2, par + 4);
         }

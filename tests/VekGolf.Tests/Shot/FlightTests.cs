@@ -209,7 +209,10 @@ public class FlightTests
         Assert.Equal(2, ball.strokeCount);
         Assert.Equal("2", g.Text("StrokeText"));
         float d = Vector3.Distance(g.Find("Golf_Ball").Transform.Position, g.Find("Hole").Transform.Position);
-        Assert.Equal(BallControl.Round(d).ToString(), g.Text("YardsToGoText"));
+        // The distance left in whole yards, the nearest to the ball's.
+        string yards = g.Text("YardsToGoText");
+        Assert.Matches("^[0-9]+$", yards);
+        Assert.InRange(d, int.Parse(yards) - 0.5f, int.Parse(yards) + 0.5f);
         Assert.True(g.Shown("ButtonPower"));
         Assert.True(g.Body.IsKinematic);
         Assert.Empty(g.Engine.Errors);

@@ -89,8 +89,8 @@ public class SetupTests
         Assert.False(g.Shown("ClubUpButton"));
         Assert.Equal(4L, g.Scalar("SELECT p_stroke FROM playerholder WHERE p_id = 1"));
         Assert.Equal(1L, g.Scalar("SELECT p_on_green FROM playerholder WHERE p_id = 1"));
-        // 10.2 yards from the hole, told in feet.
-        Assert.Equal(BallControl.Round(new Vector2(2, 10).Length() * 3).ToString(), g.Text("YardsToGoText"));
+        // 10.2 yards from the hole (2 across, 10 along), told in feet: 30.6 reads 31.
+        Assert.Equal("31", g.Text("YardsToGoText"));
     }
 
     [Fact]

@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using VekGolf.Platform;
+using VekGolf.Platform.Desktop;
+using VekGolf.Tests.Support;
+
+namespace VekGolf.Tests.Platform.Desktop;
+
+/// <summary>
+/// Opens the real window (on a private Xvfb display when none is set) and checks the picture: the
+/// sky, a widget anchored bottom left, a box on the right of the camera, and text.
+/// </summary>
+public class DesktopWindowTests
+{
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetEnv(string name, string value, int overwrite);
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Kill(int pid, int signal);
+
+    private static readonly Color SkyTop = Color.FromHex("2050A0");
+
+    [WindowFact]
+    public void The_window_draws_the_scene_unmirrored_and_the_widgets_the_right_way_up()
+    {
+        using var display = PrivateDisplay.Start();
+        using var t = TestEngine.Create();
+        var engine = t.Engine;
+        engine.Scenes.Register("W", Build);
+        engine.Scenes.Load("W");
+        string shot = Path.Combine(Path.GetTempPath(), $"vekgolf-window-{Guid.NewGuid():N}.png");
+        using (var host = new DesktopHost(engine, 1280, 720, "test"))
+        {
+            for (int i = 0; i < 5; i++) host.Step(raw => raw.TypedText = i == 3 ? "x" : "");
+            Assert.False(host.ShouldClose);
+            Assert.Equal(new Vector2(1280, 720), engine.ScreenSize);
+            Assert.Equal(4, host.Stats.Frames);
+            Assert.True(host.TrianglesDrawn >= 12);
+            host.Screenshot(shot);
+        }
+        try
+        {
+            var image = Raylib_cs.Raylib.LoadImage(shot);
+            Assert.Equal(1280, image.Width);
+            Raylib_cs.Color At(int x, int y) => Raylib_cs.Raylib.GetImageColor(image, x, y); // y from the top
+
+            AssertNear(SkyTop, At(640, 0), "sky at the top");
+            AssertNear(Color.Red, At(60, 680), "widget anchored bottom left");
+            AssertNear(new Color(0.1f, 0.9f, 0.1f), At(60, 40), "widget anchored top left");
+            var right = At(830, 360);
+            Assert.True(right.B > 120 && right.R < 80 && right.G < 80, $"box on the right: {right.R},{right.G},{right.B}");
+            var left = At(450, 360);
+            Assert.False(left.B > 120 && left.R < 80 && left.G < 80, "nothing blue on the left");
+            int white = 0;
+            for (int y = 540; y < 700; y++)
+                for (int x = 1000; x < 1260; x++)
+                    if (At(x, y) is { R: > 200, G: > 200, B: > 200 }) white++;
+            Assert.True(white > 200, $"text drawn in the black box ({white} white pixels)");
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+        finally { File.Delete(shot); }
+    }
+
+    private static void Build(Scene s)
+    {
+        s.Render.SkyTop = SkyTop;
+        var cam = new SceneObject("Cam").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        var box = new SceneObject("Box");
+        box.Transform.Position = new Vector3(3, 0, 0);
+        box.AddComponent<MeshRenderer>().Mesh = Cube(Color.FromHex("2040FF"));
+
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        Widget(canvas.Transform, new Vector2(0, 0), new Vector2(30, 30)).AddComponent<Image>().Color = Color.Red;
+        Widget(canvas.Transform, new Vector2(0, 1), new Vector2(30, -30)).AddComponent<Image>().Color = new Color(0.1f, 0.9f, 0.1f);
+        var panel = Widget(canvas.Transform, new Vector2(1, 0), new Vector2(-30, 30));
+        panel.AddComponent<Image>().Color = Color.Black;
+        var label = Widget(panel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero).AddComponent<Label>();
+        label.Text = "WWW";
+        label.FontSize = 150;
+        label.Bold = true;
+    }
+
+    private static SceneObject Widget(Transform parent, Vector2 anchor, Vector2 position)
+    {
+        var o = new SceneObject("W", parent);
+        var rt = o.AddComponent<RectTransform>();
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = anchor;
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = new Vector2(360, 200);
+        return o;
+    }
+
+    /// <summary>A cube whose faces wind clockwise seen from outside.</summary>
+    private static Mesh Cube(Color c)
+    {
+        var v = new List<Vector3>();
+        var idx = new List<int>();
+        foreach (var n in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
+        {
+            Vector3 up = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
+            Vector3 right = Vector3.Cross(up, -n);
+            int b = v.Count;
+            v.AddRange([n - right - up, n - right + up, n + right + up, n + right - up]);
+            idx.AddRange([b, b + 1, b + 2, b, b + 2, b + 3]);
+        }
+        var m = new Mesh("cube") { Vertices = v.ToArray(), Indices = idx.ToArray(), Colors = Enumerable.Repeat(c, v.Count).ToArray() };
+        m.RecalculateNormals();
+        return m;
+    }
+
+    private static void AssertNear(Color expected, Raylib_cs.Color actual, string what)
+    {
+        int d = Math.Abs(Color.ToByte(expected.R) - actual.R) + Math.Abs(Color.ToByte(expected.G) - actual.G) + Math.Abs(Color.ToByte(expected.B) - actual.B);
+        Assert.True(d < 24, $"{what}: expected {expected.ToHex()}, saw {actual.R:X2}{actual.G:X2}{actual.B:X2}");
+    }
+
+    /// <summary>The X display to open the window on: the one set, or a private Xvfb started for the test.</summary>
+    private sealed class PrivateDisplay : IDisposable
+    {
+        private readonly Process? xvfb;
+
+        private PrivateDisplay(Process? xvfb) => this.xvfb = xvfb;
+
+        public static PrivateDisplay Start()
+        {
+            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return new PrivateDisplay(null);
+            int n = Enumerable.Range(90, 60).First(i => !File.Exists($"/tmp/.X11-unix/X{i}") && !File.Exists($"/tmp/.X{i}-lock"));
+            var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { $":{n}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+            var p = Process.Start(psi) ?? throw new InvalidOperationException("Xvfb did not start (the window test needs it: apt-get install xvfb)");
+            p.BeginErrorReadLine();
+            p.BeginOutputReadLine();
+            for (int i = 0; i < 100 && !File.Exists($"/tmp/.X11-unix/X{n}"); i++) Thread.Sleep(50);
+            // The native window library reads the C environment, which Environment.SetEnvironmentVariable does not change.
+            SetEnv("DISPLAY", $":{n}", 1);
+            Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
+            return new PrivateDisplay(p);
+        }
+
+        public void Dispose()
+        {
+            if (xvfb == null) return;
+            SetEnv("DISPLAY", "", 1);
+            Environment.SetEnvironmentVariable("DISPLAY", null);
+            // A terminated X server removes its socket and lock; a killed one leaves them behind.
+            Kill(xvfb.Id, 15);
+            if (!xvfb.WaitForExit(5000)) xvfb.Kill();
+            xvfb.Dispose();
+        }
+    }
+}
