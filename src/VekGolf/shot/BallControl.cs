@@ -10,8 +10,15 @@ namespace VekGolf.Shot;
 /// by concern: set-up and wind, input, launch, flight, surfaces, hole end (commentary and the tutorial
 /// hook in where the shot cycle names them).
 /// </summary>
-public partial class BallControl : Behaviour
+public partial class BallControl : Behaviour, IBallState
 {
+    bool IBallState.HasHit => hasHit;
+    bool IBallState.OnGreen => onGreen;
+    bool IBallState.InWater => inWater;
+    bool IBallState.InCup => InCup;
+    float IBallState.MaxPower => maxPower;
+    int IBallState.ClubNum => clubNum;
+
     // ---- shot cycle and input -------------------------------------------------------------------
     public int clubNum = 4;
     public int strokeCount;
