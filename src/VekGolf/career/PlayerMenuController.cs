@@ -100,7 +100,7 @@ public partial class PlayerMenuController : Behaviour
         if (label != null) label.Text = text;
     }
 
-    private static string Money(int value) => value.ToString("#,##0", CultureInfo.InvariantCulture);
+    private static string Money(int value) => Texts.Money(value);
 
     private static string Plain(int value) => value.ToString(CultureInfo.InvariantCulture);
 
@@ -204,12 +204,7 @@ public partial class PlayerMenuController : Behaviour
     }
 
     /// <summary>The number with "st", "nd", "rd" or "th"; the teens always take "th".</summary>
-    public static string ordinal(int num)
-    {
-        int t = num / 10 % 10, u = num % 10;
-        string suffix = t == 1 ? "th" : u switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" };
-        return Plain(num) + suffix;
-    }
+    public static string ordinal(int num) => Texts.Ordinal(num);
 
     public void ShowStats(int statwins, int statearnings, int statdrive, int statputt, int statchamp, int statprowins)
     {

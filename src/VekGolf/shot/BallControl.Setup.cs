@@ -1,4 +1,5 @@
 using System.Numerics;
+using VekGolf.Content;
 using VekGolf.Event;
 using VekGolf.Platform;
 using VekGolf.Shell;
@@ -7,23 +8,6 @@ namespace VekGolf.Shot;
 
 public partial class BallControl
 {
-    /// <summary>Where the practice targets go, by challenge 1 to 24, and the scale of the shot targets.</summary>
-    private static readonly (Vector3 pos, float scale)[] PracticeTargets =
-    [
-        default,
-        (new(246.5f, 3f, 187.5f), 0), (new(246.5f, 3f, 187.5f), 0), (new(246.5f, 3.932f, 175.22f), 0),
-        (new(246.5f, 3.013f, 186.39f), 0), (new(246.5f, 3.035f, 184.947f), 0), (new(246.5f, 3.035f, 184.947f), 0),
-        (new(243f, 3.021f, 252.63f), 0), (new(252.66f, 3.589f, 255.063f), 0), (new(245.987f, 3.0368f, 270.47f), 0),
-        (new(245.52f, 3.608f, 260.82f), 0), (new(245.987f, 3.0368f, 270.47f), 0), (new(258.143f, 3.217f, 261.406f), 0),
-        (new(560, -6, 244), 20), (new(530, -3, 195), 14), (new(664, -6, 272), 20), (new(702, -3, 118), 14),
-        (new(732, -3, 250), 14), (new(787, -3, 286), 14), (new(784, 1, 114), 6), (new(841, 0, 205), 8),
-        (new(848, 1, 322), 6), (new(862, 1, 181), 6), (new(703, 1, 204), 6), (new(924, 1, 188), 6),
-    ];
-
-    /// <summary>Practice wind of challenges 16 to 24: strength in miles per hour and direction sector.</summary>
-    private static readonly (int strength, int sector)[] PracticeWind =
-        [(8, 7), (6, 6), (12, 2), (9, 1), (8, 4), (14, 1), (14, 5), (10, 7), (15, 4)];
-
     private void SceneStart()
     {
         // 1. The hub and the end-of-hole panel.
@@ -179,7 +163,7 @@ public partial class BallControl
         else if (n >= 13) theHole = Obj("Trigger1");
         if (theHole != null && n >= 1 && n <= 24)
         {
-            var (pos, scale) = PracticeTargets[n];
+            var (pos, scale) = PracticeRange.Targets[n];
             theHole.Transform.Position = pos;
             if (scale > 0)
             {
@@ -362,8 +346,8 @@ public partial class BallControl
     {
         int n = PracticeNum;
         int W, b;
-        if (IsPractice && n >= 16 && n <= 24)
-            (W, b) = PracticeWind[n - 16];
+        if (IsPractice && n >= PracticeRange.FirstWindy && n <= 24)
+            (W, b) = PracticeRange.Wind[n - PracticeRange.FirstWindy];
         else
         {
             W = Math.Clamp((CC?.windStrength ?? 0) + Engine.Random.RangeInclusive(-2, 1), 0, 18);

@@ -144,7 +144,7 @@ public partial class BallControl : Behaviour, IBallState
         {
             var mr = GetComponent<MeshRenderer>();
             if (mr?.Mesh != null) return mr.Bounds.Extents.Length();
-            return BallCollider != null ? BallCollider.Bounds.Extents.Length() : 0.05f;
+            return BallCollider != null ? BallCollider.Bounds.Extents.Length() : ShotPhysics.BallRadius;
         }
     }
 
