@@ -2,6 +2,7 @@ using System.Globalization;
 using VekGolf.Event;
 using VekGolf.Platform;
 using VekGolf.Shell;
+using static VekGolf.Platform.Named;
 
 namespace VekGolf.Career;
 
@@ -91,13 +92,6 @@ public partial class PlayerMenuController : Behaviour
         var o = SceneObject.Find(name);
         o?.SetActive(false);
         return o;
-    }
-
-    private static Label? LabelOf(string name) => SceneObject.Find(name)?.GetComponent<Label>();
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null) label.Text = text;
     }
 
     private static string Money(int value) => Texts.Money(value);

@@ -1,4 +1,5 @@
 using VekGolf.Shell;
+using static VekGolf.Platform.Named;
 
 namespace VekGolf.Event;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using VekGolf.Platform;
 using VekGolf.Shell;
+using static VekGolf.Platform.Named;
 
 namespace VekGolf.Event;
 
@@ -41,8 +42,6 @@ public partial class ScoreCardManager : Behaviour
     private CourseController CC => CourseControl?.GetComponent<CourseController>() ?? throw new InvalidOperationException("no CourseController");
     private DBController DB => DBControl?.GetComponent<DBController>() ?? throw new InvalidOperationException("no DBController");
     private GameController GM => GMControl?.GetComponent<GameController>() ?? throw new InvalidOperationException("no GameController");
-
-    private static Label? LabelOf(string name) => SceneObject.Find(name)?.GetComponent<Label>();
 
     private static string Inv(int v) => v.ToString(CultureInfo.InvariantCulture);
 
@@ -370,10 +369,5 @@ public partial class ScoreCardManager : Behaviour
             var child = group.Transform.GetChild(i).SceneObject;
             child.SetActive(i == index);
         }
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null) label.Text = text;
     }
 }

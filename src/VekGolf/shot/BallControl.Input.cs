@@ -1,5 +1,6 @@
 using System.Numerics;
 using VekGolf.Platform;
+using static VekGolf.Platform.Named;
 
 namespace VekGolf.Shot;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using VekGolf.Event;
 using VekGolf.Platform;
 using VekGolf.Shell;
+using static VekGolf.Platform.Named;
 
 namespace VekGolf.Shot;
 

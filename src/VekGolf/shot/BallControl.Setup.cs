@@ -3,6 +3,7 @@ using VekGolf.Content;
 using VekGolf.Event;
 using VekGolf.Platform;
 using VekGolf.Shell;
+using static VekGolf.Platform.Named;
 
 namespace VekGolf.Shot;
 

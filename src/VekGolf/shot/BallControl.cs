@@ -2,6 +2,7 @@ using System.Numerics;
 using VekGolf.Event;
 using VekGolf.Platform;
 using VekGolf.Shell;
+using static VekGolf.Platform.Named;
 
 namespace VekGolf.Shot;
 
@@ -155,20 +156,9 @@ public partial class BallControl : Behaviour, IBallState
     public override void FixedUpdate() => PhysicsStep();
 
     // Small helpers over named objects: the scene may leave any of them out.
-    private static SceneObject? Obj(string name) => SceneObject.Find(name);
-
-    private static Label? Lbl(string name) => SceneObject.Find(name)?.GetComponent<Label>();
-
-    private static void Show(SceneObject? o, bool shown) => o?.SetActive(shown);
-
-    private static void Show(Component? c, bool shown) => c?.SceneObject.SetActive(shown);
+    private static Label? Lbl(string name) => LabelOf(name);
 
     private static bool Shown(SceneObject? o) => o != null && o.ActiveSelf;
-
-    private static void SetText(Label? l, string text)
-    {
-        if (l != null) l.Text = text;
-    }
 
     private void Play(AudioClip? clip, float volume = 1f) => audioSource?.PlayOneShot(clip, volume);
 
