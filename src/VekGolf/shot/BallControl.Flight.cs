@@ -46,8 +46,7 @@ public partial class BallControl
                 if (!SleepTimerOn && !BallSleeping)
                 {
                     if (!InCup && SoundOn == 1 && !IsPractice) TalkShotQuality();
-                    SleepTimer = 1.2f;
-                    SleepTimerOn = true;
+                    Countdown.Start(ref SleepTimer, ref SleepTimerOn, 1.2f);
                     return;
                 }
                 if (!BallSleeping) return;
@@ -300,12 +299,6 @@ public partial class BallControl
 
     private void CountDownRest(float dt)
     {
-        if (!SleepTimerOn) return;
-        SleepTimer -= dt;
-        if (SleepTimer < 0)
-        {
-            SleepTimerOn = false;
-            BallSleeping = true;
-        }
+        if (Countdown.Tick(ref SleepTimer, ref SleepTimerOn, dt) == Countdown.State.Expired) BallSleeping = true;
     }
 }

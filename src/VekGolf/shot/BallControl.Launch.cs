@@ -129,20 +129,20 @@ public partial class BallControl
             BonusText.Text = BonusText.Text.Length > 0 ? BonusText.Text + "\n" + disp : disp;
             BonusText.SceneObject.SetActive(true);
         }
-        BonusTimer = 3;
-        BonusTimerOn = true;
+        Countdown.Start(ref BonusTimer, ref BonusTimerOn, MessageSeconds);
     }
 
     private void CountDownBonus(float dt)
     {
-        if (!BonusTimerOn) return;
-        BonusTimer -= dt;
-        if (BonusTimer < 0)
+        switch (Countdown.Tick(ref BonusTimer, ref BonusTimerOn, dt))
         {
-            SetText(BonusText, "");
-            Show(BonusText, false);
-            BonusTimerOn = false;
+            case Countdown.State.Expired:
+                SetText(BonusText, "");
+                Show(BonusText, false);
+                break;
+            case Countdown.State.Running:
+                Show(BonusText, true);
+                break;
         }
-        else Show(BonusText, true);
     }
 }

@@ -62,8 +62,7 @@ public partial class BallControl
         Show(PracticeMessage1, false);
         PracticeMessage2 = Obj("PracticeMessage2");
         Show(PracticeMessage2, false);
-        IntroWordTimer = 3;
-        IntroWordTimerOn = true;
+        Countdown.Start(ref IntroWordTimer, ref IntroWordTimerOn, MessageSeconds);
 
         // 4. The target: the cup on a course hole, the challenge's target in practice.
         theHole = Obj("Hole");
