@@ -13,7 +13,7 @@ public sealed class PracticeGround
 {
     public static readonly Vector2 Min = new(110, 20), Max = new(990, 370);
 
-    public readonly Palette Colors = Palette.For("meadow");
+    public readonly Palette Colors = Palette.For(CourseTheme.Meadow);
     public readonly Region GreenA = Region.Circle(new(248, 182), 14f);
     public readonly Region GreenB = Region.Circle(new(250, 261), 15f);
     public readonly Region TutorialGreen = Region.Circle(new(165, 190), 13f);
