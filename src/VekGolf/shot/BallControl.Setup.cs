@@ -11,7 +11,22 @@ public partial class BallControl
 {
     private void SceneStart()
     {
-        // 1. The hub and the end-of-hole panel.
+        FindHubAndEndPanel();
+        CopyHubPower();
+        FindBodyGroundAndAids();
+        FindTarget();
+        FindFlagsAndShotButtons();
+        PlaceBallAtStart();
+        FindLabels();
+        RestoreSavedBall();
+        SetUpSoundAndHand();
+        StartTutorial();
+        InitShot();
+    }
+
+    /// <summary>The hub and the end-of-hole panel.</summary>
+    private void FindHubAndEndPanel()
+    {
         GameControl = Obj("GameController");
         GC = GameControl?.GetComponent<GameController>();
         CC = GameControl?.GetComponent<CourseController>();
@@ -32,14 +47,20 @@ public partial class BallControl
             endLabels[i] = Lbl(n + "TMP");
             plainEndLabels[i] = Obj(n);
         }
+    }
 
-        // 2. Copies of the hub's base power and the club set's modifiers.
+    /// <summary>Copies of the hub's base power and the club set's modifiers.</summary>
+    private void CopyHubPower()
+    {
         maxPower = maxPowerTotal = Hub.GC_maxPower;
         Curve_Bonus = Hub.Player_Curve_Bonus;
         Spin_Bonus = Hub.Player_Spin_Bonus;
         Power_Bonus = Hub.Player_Power_Bonus;
+    }
 
-        // 3. The body, the ground and the aids.
+    /// <summary>The body, the ground and the aids.</summary>
+    private void FindBodyGroundAndAids()
+    {
         rb = GetComponent<Rigidbody>();
         if (rb != null)
         {
@@ -63,12 +84,18 @@ public partial class BallControl
         PracticeMessage2 = Obj("PracticeMessage2");
         Show(PracticeMessage2, false);
         Countdown.Start(ref IntroWordTimer, ref IntroWordTimerOn, MessageSeconds);
+    }
 
-        // 4. The target: the cup on a course hole, the challenge's target in practice.
+    /// <summary>The target: the cup on a course hole, the challenge's target in practice.</summary>
+    private void FindTarget()
+    {
         theHole = Obj("Hole");
         if (IsPractice) PlacePracticeTarget();
+    }
 
-        // 5. The flags and the shot buttons.
+    /// <summary>The flags and the shot buttons.</summary>
+    private void FindFlagsAndShotButtons()
+    {
         Pole = Obj("Pole");
         Flag = Obj("Flag");
         swingButton = Obj("SwingButton");
@@ -82,8 +109,11 @@ public partial class BallControl
         var fill = Obj("FillImage");
         fillImage = fill?.GetComponent<Image>();
         swingMeter = fill?.GetComponent<SwingButton>();
+    }
 
-        // 6. The ball on the tee, or at the challenge's start.
+    /// <summary>The ball on the tee, or at the challenge's start.</summary>
+    private void PlaceBallAtStart()
+    {
         if (IsPractice)
         {
             var starts = Obj("BallStartPosition");
@@ -95,8 +125,11 @@ public partial class BallControl
             SetPosition(teeBox.Transform.Position);
         }
         teePoint = Transform.Position;
+    }
 
-        // 7. The labels.
+    /// <summary>The labels.</summary>
+    private void FindLabels()
+    {
         Show(Obj("ShotDist"), false);
         yardTextTMP = Lbl("ShotDistTMP");
         yardToGoText = Lbl("YardsToGoText");
@@ -121,8 +154,11 @@ public partial class BallControl
         Show(aimDialButtonSet, false);
         Show(SpinContainer, false);
         EndTimerDone = InCup = EndTimerOn = InTarget = false;
+    }
 
-        // 8. A saved ball of a continued event goes back on the ground where it lay.
+    /// <summary>A saved ball of a continued event goes back on the ground where it lay.</summary>
+    private void RestoreSavedBall()
+    {
         if (CC != null && CC.InGameCheckBall)
         {
             float y = TerrainHeight(CC.ball_x, CC.ball_z) + BallReach;
@@ -135,20 +171,23 @@ public partial class BallControl
             }
             CC.InGameCheckBall = false;
         }
+    }
 
-        // 9. Sound and the control layout.
+    /// <summary>Sound and the control layout.</summary>
+    private void SetUpSoundAndHand()
+    {
         audioSource = GetComponent<AudioSource>();
         if (GC != null && GC.WhatHand == "left") SwitchHand();
+    }
 
-        // 10. The tutorial's panels.
+    /// <summary>The tutorial's panels.</summary>
+    private void StartTutorial()
+    {
         if (IsPractice && PracticeNum == 0)
         {
             Show(tutorial, true);
             TutorialSceneStart();
         }
-
-        // 11. The first shot.
-        InitShot();
     }
 
     private static readonly string[] EndLabelNames = ["EndHoleNumber", "EndHoleStrokes", "EndHolePar", "EndHoleResult"];
@@ -197,32 +236,60 @@ public partial class BallControl
     /// <summary>Sets up the next shot, or ends the hole once its stroke limit is reached.</summary>
     public void InitShot()
     {
-        // 1. The previous shot's credits go into the career file.
-        DB?.HoleRewards();
-        SoundOn = Hub.Player_Sound;
+        CreditPreviousShot();
 
-        // 2. The tenth stroke was the last one (penalty strokes included).
+        // The tenth stroke was the last one (penalty strokes included).
         if (strokeCount >= 10 && !IsPractice)
         {
             EndTimerOn = true;
             return;
         }
 
-        // 3. The ghost marks where the ball lies; the ball faces the hole.
+        // The ghost marks where the ball lies; the ball faces the hole.
         if (ghost != null) ghost.Transform.Position = Transform.Position;
         Vector3 toHole = HolePosition - Transform.Position;
         float heading = toHole.X * toHole.X + toHole.Z * toHole.Z > 1e-10f ? Mathx.Heading(toHole) : Transform.EulerAngles.Y;
         SetRotation(Mathx.Euler(0, heading, 0));
 
-        // 4. The per-shot state.
+        ResetShotState();
+        CountStroke();
+        StartCourseHole();
+        ShowSwingButtons();
+        ShowDistanceToGo();
+        PickClub(heading);
+        PlaceAids();
+        ShowClubButtons();
+        VelocityCheck = SpinBonusActive = false;
+        SetWind();
+        SaveBallForResume();
+        ShowSlopeToHole();
+        TutorialSetUp();
+    }
+
+    /// <summary>The previous shot's credits go into the career file.</summary>
+    private void CreditPreviousShot()
+    {
+        DB?.HoleRewards();
+        SoundOn = Hub.Player_Sound;
+    }
+
+    /// <summary>The per-shot state.</summary>
+    private void ResetShotState()
+    {
         canSpin = didSpin = canBounce = isSwinging = TreeTimerOn = HoleTriggered = false;
         curveAmount = spinSetAmount = windPushX = windPushY = curveSwing = aimOffset = 0;
+    }
 
-        // 5. The stroke.
+    /// <summary>The stroke.</summary>
+    private void CountStroke()
+    {
         strokeCount++;
         SetText(strokeText, strokeCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
 
-        // 6. The first stroke of a course hole.
+    /// <summary>The first stroke of a course hole.</summary>
+    private void StartCourseHole()
+    {
         if (strokeCount == 1 && !IsPractice)
         {
             if (CC != null)
@@ -236,19 +303,25 @@ public partial class BallControl
             }
             TalkHoleStart();
         }
+    }
 
-        // 7. The swing buttons; the spin display rests.
+    /// <summary>The swing buttons; the spin display rests.</summary>
+    private void ShowSwingButtons()
+    {
         Show(swingButton, true);
         Show(powerButton, true);
         Show(SpinContainer, false);
         ShowSpinArrow(0);
         Show(yardTextTMP, false);
+    }
 
-        // 8. The distance to the hole.
+    /// <summary>The distance to the hole.</summary>
+    private void ShowDistanceToGo()
+    {
         float d = Vector3.Distance(Transform.Position, HolePosition);
         if (inSand) TalkSand();
 
-        // 9. The distance to go: feet on the green.
+        // The distance to go: feet on the green.
         if (onGreen)
         {
             SetText(yardsOrFeet, "FEET TO GO");
@@ -261,15 +334,21 @@ public partial class BallControl
         }
         SetText(yardToGoText, Round(d).ToString(System.Globalization.CultureInfo.InvariantCulture));
         global_dist = d;
+    }
 
-        // 10. The club.
+    /// <summary>The club.</summary>
+    private void PickClub(float heading)
+    {
         if (onGreen) clubNum = 0;
         else SelectClub();
         SetText(clubText, Hub.GC_clubType[clubNum]);
         Show(clubText, true);
         SetRotation(Mathx.Euler(Hub.GC_clubAngle[clubNum], heading, 0));
+    }
 
-        // 11. The aids.
+    /// <summary>The aids.</summary>
+    private void PlaceAids()
+    {
         Show(lineProjector, false);
         if (onGreen)
         {
@@ -297,24 +376,29 @@ public partial class BallControl
                 else puttGrid.SetActive(false);
             }
         }
+    }
 
-        // 12. Only the putter is used on the green.
+    /// <summary>Only the putter is used on the green.</summary>
+    private void ShowClubButtons()
+    {
         Show(aimButton, !onGreen);
         Show(clubUpButton, !onGreen);
         Show(clubDownButton, !onGreen);
+    }
 
-        // 13. The wind of this shot.
-        VelocityCheck = SpinBonusActive = false;
-        SetWind();
-
-        // 14. An event survives leaving the game: the ball is saved at every stroke.
+    /// <summary>An event survives leaving the game: the ball is saved at every stroke.</summary>
+    private void SaveBallForResume()
+    {
         if (!EndTimerOn && !IsPractice)
         {
             var p = Transform.Position;
             DB?.HoldBallPosition(p.X, p.Y, p.Z, strokeCount, onGreen ? 1 : 0);
         }
+    }
 
-        // 15. The slope to the hole.
+    /// <summary>The slope to the hole.</summary>
+    private void ShowSlopeToHole()
+    {
         Show(HoleY, true);
         if (onGreen)
         {
@@ -324,9 +408,6 @@ public partial class BallControl
             TalkGreen();
         }
         else SetText(HoleY, "");
-
-        // 16. The tutorial's panels follow the shot.
-        TutorialSetUp();
     }
 
     private Vector3 HolePosition => theHole?.Transform.Position ?? Transform.Position + Transform.Forward;
@@ -339,57 +420,5 @@ public partial class BallControl
         int value = Round(feet ? t / 0.33f : t / 0.0275f);
         string direction = value < 0 ? "down" : "up";
         return "Hole: " + Math.Abs(value).ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + (feet ? "ft." : "in.") + " " + direction;
-    }
-
-    /// <summary>Draws the wind of this shot and shows it.</summary>
-    public void SetWind()
-    {
-        int n = PracticeNum;
-        int W, b;
-        if (IsPractice && n >= PracticeRange.FirstWindy && n <= 24)
-            (W, b) = PracticeRange.Wind[n - PracticeRange.FirstWindy];
-        else
-        {
-            W = Math.Clamp((CC?.windStrength ?? 0) + Engine.Random.RangeInclusive(-2, 1), 0, 18);
-            b = CC?.angleSet ?? 0;
-        }
-        int e = HeadingSector(Mathx.Wrap360(Transform.EulerAngles.Y));
-        int f = b - e > 0 ? b - e : b - e + 8;
-        (windPushX, windPushY) = WindForces(f, W);
-        if (WindArrow != null)
-            for (int i = 1; i <= 8 && i < WindArrow.Transform.ChildCount; i++)
-                WindArrow.Transform.GetChild(i).SceneObject.SetActive(i == f);
-        SetText(windmphText, W.ToString(System.Globalization.CultureInfo.InvariantCulture) + " MPH");
-    }
-
-    /// <summary>The eight sectors of a heading; headings within 22.5 (or from 342.5) of north are 0.</summary>
-    public static int HeadingSector(float h) => h switch
-    {
-        > 22.5f and <= 67.5f => 1,
-        > 67.5f and <= 112.5f => 2,
-        > 112.5f and <= 157.5f => 3,
-        > 157.5f and <= 202.5f => 4,
-        > 202.5f and <= 247.5f => 5,
-        > 247.5f and <= 292.5f => 6,
-        > 292.5f and < 342.5f => 7,
-        _ => 0,
-    };
-
-    /// <summary>The wind forces across and along the heading for relative direction <paramref name="f"/> and strength <paramref name="W"/>.</summary>
-    public static (float x, float y) WindForces(int f, int W)
-    {
-        float F = W / 1.5f;
-        return f switch
-        {
-            1 => (0, F / 5.5f),
-            2 => (F / 8.25f, F / 8.25f),
-            3 => (F / 6, 0),
-            4 => (F / 8.25f, -F / 8.25f),
-            5 => (0, -F / 5.5f),
-            6 => (-F / 8.25f, -F / 8.25f),
-            7 => (-F / 6, 0),
-            8 => (-F / 8.25f, F / 8.25f),
-            _ => (0, 0),
-        };
     }
 }
