@@ -236,11 +236,11 @@ public partial class BallControl
     /// <summary>The ball has come to rest: penalties, records, then the next shot or the attempt's end.</summary>
     private void RestProcessing()
     {
-        // 1. Where it stopped.
+        // Where it stopped.
         endPoint = Transform.Position;
         theDist = ShotLength(endPoint);
 
-        // 2. A spin shot that stopped close.
+        // A spin shot that stopped close.
         if (SpinBonusActive && !IsPractice && theDist <= 7)
         {
             Hub.PlayerSpinHolder += VideoBonus ? 16 : 8;
@@ -249,7 +249,7 @@ public partial class BallControl
 
         if (inWater)
         {
-            // 3. Water: a penalty stroke and a drop.
+            // Water: a penalty stroke and a drop.
             if (IsPractice)
             {
                 InCup = InTarget = false;
@@ -272,7 +272,7 @@ public partial class BallControl
         }
         else if (strokeCount == 1 && !onGreen && !IsPractice)
         {
-            // 4. A tee shot: the longest drive and the drive achievements.
+            // A tee shot: the longest drive and the drive achievements.
             if (theDist > Hub.Player_Longest_Drive)
             {
                 int rounded = Round(theDist);
@@ -287,7 +287,7 @@ public partial class BallControl
             }
         }
 
-        // 5. The longest holed putt.
+        // The longest holed putt.
         if (InCup && isPutt && !IsPractice && theDist > Hub.Player_Longest_Putt)
         {
             int rounded = Round(theDist);
@@ -296,7 +296,7 @@ public partial class BallControl
             DB?.NewLongest(rounded, "putt");
         }
 
-        // 6. The next shot, or the end of a practice attempt.
+        // The next shot, or the end of a practice attempt.
         hasHit = false;
         if (EndTimerOn || InCup) return;
         int n = PracticeNum;
