@@ -33,16 +33,19 @@ public partial class BallControl
         Countdown.Start(ref AlertGoodTimer, ref AlertGoodTimerOn, MessageSeconds);
     }
 
-    private void CountDownAlert(float dt)
+    private void CountDownAlert(float dt) => CountDownMessage(ref AlertTimer, ref AlertTimerOn, dt, AlertText);
+
+    /// <summary>A message label stays shown while its countdown runs and is cleared and hidden when it ends.</summary>
+    private static void CountDownMessage(ref float secondsLeft, ref bool running, float dt, Label? label)
     {
-        switch (Countdown.Tick(ref AlertTimer, ref AlertTimerOn, dt))
+        switch (Countdown.Tick(ref secondsLeft, ref running, dt))
         {
             case Countdown.State.Expired:
-                SetText(AlertText, "");
-                Show(AlertText, false);
+                SetText(label, "");
+                Show(label, false);
                 break;
             case Countdown.State.Running:
-                Show(AlertText, true);
+                Show(label, true);
                 break;
         }
     }

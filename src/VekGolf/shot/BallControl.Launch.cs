@@ -132,17 +132,5 @@ public partial class BallControl
         Countdown.Start(ref BonusTimer, ref BonusTimerOn, MessageSeconds);
     }
 
-    private void CountDownBonus(float dt)
-    {
-        switch (Countdown.Tick(ref BonusTimer, ref BonusTimerOn, dt))
-        {
-            case Countdown.State.Expired:
-                SetText(BonusText, "");
-                Show(BonusText, false);
-                break;
-            case Countdown.State.Running:
-                Show(BonusText, true);
-                break;
-        }
-    }
+    private void CountDownBonus(float dt) => CountDownMessage(ref BonusTimer, ref BonusTimerOn, dt, BonusText);
 }

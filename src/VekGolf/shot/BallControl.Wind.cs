@@ -1,8 +1,5 @@
-using System.Numerics;
 using VekGolf.Content;
-using VekGolf.Event;
 using VekGolf.Platform;
-using VekGolf.Shell;
 using static VekGolf.Platform.Named;
 
 namespace VekGolf.Shot;
