@@ -91,7 +91,7 @@ public partial class BallControl
                 if (hasHit && canSpin)
                 {
                     spinDisplayOn = true;
-                    SetText(spinPercent = Lbl("Spin_Percent"), "");
+                    SetText(spinPercent = LabelOf("Spin_Percent"), "");
                 }
                 break;
             case TouchPhase.Moved:

@@ -44,7 +44,7 @@ public partial class BallControl
         for (int i = 0; i < 4; i++)
         {
             string n = EndLabelNames[i];
-            endLabels[i] = Lbl(n + "TMP");
+            endLabels[i] = LabelOf(n + "TMP");
             plainEndLabels[i] = Obj(n);
         }
     }
@@ -77,7 +77,7 @@ public partial class BallControl
         SpinContainer = Obj("SpinContainer");
         DropPoint = Obj("DropPoint");
         tickMarks = Obj("TickMarks");
-        PracticeMakePutt = Lbl("PracticeMakePutt");
+        PracticeMakePutt = LabelOf("PracticeMakePutt");
         Show(PracticeMakePutt, false);
         PracticeMessage1 = Obj("PracticeMessage1");
         Show(PracticeMessage1, false);
@@ -131,21 +131,21 @@ public partial class BallControl
     private void FindLabels()
     {
         Show(Obj("ShotDist"), false);
-        yardTextTMP = Lbl("ShotDistTMP");
-        yardToGoText = Lbl("YardsToGoText");
-        clubText = Lbl("ClubNameTMP");
-        HoleY = Lbl("HoleYTMP");
-        windmphText = Lbl("wind_mph");
-        yardsOrFeet = Lbl("YardsOrFeet");
-        BonusText = Lbl("BonusTextTMP");
-        AlertText = Lbl("AlertText");
-        AlertGoodText = Lbl("AlertGoodTextTMP");
+        yardTextTMP = LabelOf("ShotDistTMP");
+        yardToGoText = LabelOf("YardsToGoText");
+        clubText = LabelOf("ClubNameTMP");
+        HoleY = LabelOf("HoleYTMP");
+        windmphText = LabelOf("wind_mph");
+        yardsOrFeet = LabelOf("YardsOrFeet");
+        BonusText = LabelOf("BonusTextTMP");
+        AlertText = LabelOf("AlertText");
+        AlertGoodText = LabelOf("AlertGoodTextTMP");
         AlertGoodTextHolder = Obj("AlertGoodTextHolder");
         Show(AlertGoodTextHolder, false);
-        spinPercent = Lbl("Spin_Percent");
+        spinPercent = LabelOf("Spin_Percent");
         WindArrow = Obj("WindArrow");
         strokeCount = 0;
-        strokeText = Lbl("StrokeText");
+        strokeText = LabelOf("StrokeText");
         SetText(strokeText, "0");
         landProjector = Obj("LandProjector");
         lineProjector = Obj("LineProjector");

@@ -155,9 +155,7 @@ public partial class BallControl : Behaviour, IBallState
 
     public override void FixedUpdate() => PhysicsStep();
 
-    // Small helpers over named objects: the scene may leave any of them out.
-    private static Label? Lbl(string name) => LabelOf(name);
-
+    // A shot object the scene leaves out counts as hidden.
     private static bool Shown(SceneObject? o) => o != null && o.ActiveSelf;
 
     private void Play(AudioClip? clip, float volume = 1f) => audioSource?.PlayOneShot(clip, volume);
