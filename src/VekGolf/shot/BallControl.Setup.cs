@@ -24,7 +24,7 @@ public partial class BallControl
         InitShot();
     }
 
-    /// <summary>The hub and the end-of-hole panel.</summary>
+    /// <summary>Finds the hub and the end-of-hole panel, and hides the panels.</summary>
     private void FindHubAndEndPanel()
     {
         GameControl = Obj("GameController");
@@ -49,7 +49,7 @@ public partial class BallControl
         }
     }
 
-    /// <summary>Copies of the hub's base power and the club set's modifiers.</summary>
+    /// <summary>Copies the hub's base power and the club set's modifiers.</summary>
     private void CopyHubPower()
     {
         maxPower = maxPowerTotal = Hub.GC_maxPower;
@@ -58,7 +58,7 @@ public partial class BallControl
         Power_Bonus = Hub.Player_Power_Bonus;
     }
 
-    /// <summary>The body, the ground and the aids.</summary>
+    /// <summary>Finds the body, the ground and the aids; the practice messages start their countdown hidden.</summary>
     private void FindBodyGroundAndAids()
     {
         rb = GetComponent<Rigidbody>();
@@ -86,14 +86,14 @@ public partial class BallControl
         Countdown.Start(ref IntroWordTimer, ref IntroWordTimerOn, MessageSeconds);
     }
 
-    /// <summary>The target: the cup on a course hole, the challenge's target in practice.</summary>
+    /// <summary>Finds the target: the cup on a course hole, the challenge's target in practice.</summary>
     private void FindTarget()
     {
         theHole = Obj("Hole");
         if (IsPractice) PlacePracticeTarget();
     }
 
-    /// <summary>The flags and the shot buttons.</summary>
+    /// <summary>Finds the flags and the shot buttons.</summary>
     private void FindFlagsAndShotButtons()
     {
         Pole = Obj("Pole");
@@ -111,7 +111,7 @@ public partial class BallControl
         swingMeter = fill?.GetComponent<SwingButton>();
     }
 
-    /// <summary>The ball on the tee, or at the challenge's start.</summary>
+    /// <summary>Puts the ball on the tee, or at the challenge's start.</summary>
     private void PlaceBallAtStart()
     {
         if (IsPractice)
@@ -127,7 +127,7 @@ public partial class BallControl
         teePoint = Transform.Position;
     }
 
-    /// <summary>The labels.</summary>
+    /// <summary>Finds the shot's labels and projectors and sets them as a hole starts.</summary>
     private void FindLabels()
     {
         Show(Obj("ShotDist"), false);
@@ -173,14 +173,14 @@ public partial class BallControl
         }
     }
 
-    /// <summary>Sound and the control layout.</summary>
+    /// <summary>The ball's sound source and the golfer's hand.</summary>
     private void SetUpSoundAndHand()
     {
         audioSource = GetComponent<AudioSource>();
         if (GC != null && GC.WhatHand == "left") SwitchHand();
     }
 
-    /// <summary>The tutorial's panels.</summary>
+    /// <summary>The tutorial's panels, on the tutorial hole.</summary>
     private void StartTutorial()
     {
         if (IsPractice && PracticeNum == 0)
@@ -273,21 +273,21 @@ public partial class BallControl
         SoundOn = Hub.Player_Sound;
     }
 
-    /// <summary>The per-shot state.</summary>
+    /// <summary>Clears the per-shot state.</summary>
     private void ResetShotState()
     {
         canSpin = didSpin = canBounce = isSwinging = TreeTimerOn = HoleTriggered = false;
         curveAmount = spinSetAmount = windPushX = windPushY = curveSwing = aimOffset = 0;
     }
 
-    /// <summary>The stroke.</summary>
+    /// <summary>Counts the stroke and shows it.</summary>
     private void CountStroke()
     {
         strokeCount++;
         SetText(strokeText, strokeCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The first stroke of a course hole.</summary>
+    /// <summary>On a course hole's first stroke: the golfer's standing against the best score, and the hole's commentary.</summary>
     private void StartCourseHole()
     {
         if (strokeCount == 1 && !IsPractice)
@@ -315,7 +315,7 @@ public partial class BallControl
         Show(yardTextTMP, false);
     }
 
-    /// <summary>The distance to the hole.</summary>
+    /// <summary>The distance to go: feet on the green, yards elsewhere.</summary>
     private void ShowDistanceToGo()
     {
         float d = Vector3.Distance(Transform.Position, HolePosition);
@@ -336,7 +336,7 @@ public partial class BallControl
         global_dist = d;
     }
 
-    /// <summary>The club.</summary>
+    /// <summary>The club for the lie (the putter on the green), and the ball pitched at its angle.</summary>
     private void PickClub(float heading)
     {
         if (onGreen) clubNum = 0;
@@ -346,7 +346,7 @@ public partial class BallControl
         SetRotation(Mathx.Euler(Hub.GC_clubAngle[clubNum], heading, 0));
     }
 
-    /// <summary>The aids.</summary>
+    /// <summary>The aids for the lie: the putt line and slope grid on the green, the landing marker elsewhere (the grid too within 40 yards).</summary>
     private void PlaceAids()
     {
         Show(lineProjector, false);
@@ -396,7 +396,7 @@ public partial class BallControl
         }
     }
 
-    /// <summary>The slope to the hole.</summary>
+    /// <summary>The slope to the hole, on the green.</summary>
     private void ShowSlopeToHole()
     {
         Show(HoleY, true);
