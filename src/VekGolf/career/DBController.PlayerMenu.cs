@@ -58,10 +58,10 @@ public partial class DBController
             sound = ReadInt(c, "SELECT setting_sound FROM globalset", 1);
         }
         string location = hometown + " - " + state;
-        Hub.SetPlayerVariables(name, power, acc, putt, spin, season, drive, puttLong, pro, sound);
-        menu?.SendPlayerMenuDetail(name, location, power, powerCredit, acc, accCredit, putt, puttCredit, spin, spinCredit,
-            season6[0], season6[1], season6[2], season6[3], season6[4], season6[5], events,
-            career7[0], career7[1], career7[2], career7[3], career7[4], career7[5], career7[6], champion);
+        Hub.SetPlayerVariables(new PlayerVariables(name, power, acc, putt, spin, season, drive, puttLong, pro, sound));
+        menu?.SendPlayerMenuDetail(new PlayerMenuDetail(name, location,
+            new SkillCredits(power, powerCredit, acc, accCredit, putt, puttCredit, spin, spinCredit),
+            EventTally.Of(season6), events, EventTally.Of(career7), career7[6], champion));
         ClubBonusUpdate();
     }
 

@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using VekGolf.Platform;
+using static VekGolf.Platform.Named;
 
 namespace VekGolf.Shell;
 
@@ -22,12 +23,12 @@ public partial class DBController
         LoadPlayerFirst = SceneObject.Find("LoadPlayerFirst");
         LoadPlayerSecond = SceneObject.Find("LoadPlayerSecond");
         LoadPlayerThird = SceneObject.Find("LoadPlayerThird");
-        LoadPlayerFirstName = SceneObject.Find("Name1")?.GetComponent<Label>();
-        LoadPlayerSecondName = SceneObject.Find("Name2")?.GetComponent<Label>();
-        LoadPlayerThirdName = SceneObject.Find("Name3")?.GetComponent<Label>();
-        LoadPlayerFirstInfo = SceneObject.Find("Pinfo1")?.GetComponent<Label>();
-        LoadPlayerSecondInfo = SceneObject.Find("Pinfo2")?.GetComponent<Label>();
-        LoadPlayerThirdInfo = SceneObject.Find("Pinfo3")?.GetComponent<Label>();
+        LoadPlayerFirstName = LabelOf("Name1");
+        LoadPlayerSecondName = LabelOf("Name2");
+        LoadPlayerThirdName = LabelOf("Name3");
+        LoadPlayerFirstInfo = LabelOf("Pinfo1");
+        LoadPlayerSecondInfo = LabelOf("Pinfo2");
+        LoadPlayerThirdInfo = LabelOf("Pinfo3");
 
         using var c = OpenConnection();
         for (int i = 1; i <= 3; i++)

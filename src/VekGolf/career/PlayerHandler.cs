@@ -1,6 +1,7 @@
 using System.Numerics;
 using VekGolf.Platform;
 using VekGolf.Shell;
+using static VekGolf.Platform.Named;
 
 namespace VekGolf.Career;
 
@@ -67,7 +68,7 @@ public class PlayerHandler : Behaviour
         }
         int n = DB.GetRetiredCount();
         RetiredContainer?.SetActive(true);
-        RetiredTextNone = SceneObject.Find("RetiredTextNone")?.GetComponent<Label>();
+        RetiredTextNone = LabelOf("RetiredTextNone");
         if (RetiredTextNone != null) RetiredTextNone.Text = n == 0 ? "You have not retired any golfers yet." : "";
         if (n < 1) return;
 

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using VekGolf.Platform;
+using static VekGolf.Platform.Named;
 
 namespace VekGolf.Career;
 

@@ -1,4 +1,5 @@
 using VekGolf.Platform;
+using static VekGolf.Platform.Named;
 
 namespace VekGolf.Career;
 

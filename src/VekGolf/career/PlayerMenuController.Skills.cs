@@ -23,10 +23,10 @@ public partial class PlayerMenuController
     public static (int level, int credit, bool raised) Convert(int level, int credit, int threshold) =>
         credit <= ConversionLimit && credit >= threshold ? (level + 1, credit - threshold, true) : (level, credit, false);
 
-    private void ConvertCredits(int ppower, int ppowercredit, int pacc, int pacccredit, int pputt, int pputtcredit, int pspin, int pspincredit)
+    private void ConvertCredits(SkillCredits s)
     {
-        int[] l = [ppower, pacc, pputt, pspin];
-        int[] c = [ppowercredit, pacccredit, pputtcredit, pspincredit];
+        int[] l = [s.Power, s.Acc, s.Putt, s.Spin];
+        int[] c = [s.PowerCredit, s.AccCredit, s.PuttCredit, s.SpinCredit];
         int[] t = Thresholds;
         for (int i = 0; i < 4; i++)
         {

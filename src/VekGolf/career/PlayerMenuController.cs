@@ -2,6 +2,7 @@ using System.Globalization;
 using VekGolf.Event;
 using VekGolf.Platform;
 using VekGolf.Shell;
+using static VekGolf.Platform.Named;
 
 namespace VekGolf.Career;
 
@@ -93,27 +94,17 @@ public partial class PlayerMenuController : Behaviour
         return o;
     }
 
-    private static Label? LabelOf(string name) => SceneObject.Find(name)?.GetComponent<Label>();
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null) label.Text = text;
-    }
-
-    private static string Money(int value) => value.ToString("#,##0", CultureInfo.InvariantCulture);
+    private static string Money(int value) => Texts.Money(value);
 
     private static string Plain(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Fills the screen with the figures read by <see cref="DBController.PlayerMenuDetail"/>.</summary>
-    public void SendPlayerMenuDetail(string pname, string plocation,
-        int ppower, int ppowercredit, int pacc, int pacccredit, int pputt, int pputtcredit, int pspin, int pspincredit,
-        int seasonEvents, int seasonWins, int seasonSeconds, int seasonThirds, int seasonTopTens, int seasonEarnings,
-        int eventsThisSeason,
-        int careerEvents, int careerWins, int careerSeconds, int careerThirds, int careerTopTens, int careerEarnings, int careerProEvents,
-        int proChampionships)
+    public void SendPlayerMenuDetail(PlayerMenuDetail d)
     {
         var game = Game;
-        CareerScore = careerEarnings;
+        var season = d.Season;
+        var career = d.Career;
+        CareerScore = career.Earnings;
         PlayerPowerThreshold = game.PlayerPowerThreshold;
         PlayerAccThreshold = game.PlayerAccThreshold;
         PlayerPuttThreshold = game.PlayerPuttThreshold;
@@ -121,13 +112,13 @@ public partial class PlayerMenuController : Behaviour
 
         SeasonStandings = SceneObject.Find("SeasonStandings");
         CareerStandings = SceneObject.Find("CareerStandings");
-        EventsPlayed = eventsThisSeason;
-        CareerEventsPlayed = careerEvents;
-        CareerEventsPlayedPro = careerProEvents;
+        EventsPlayed = d.EventsThisSeason;
+        CareerEventsPlayed = career.Events;
+        CareerEventsPlayedPro = d.CareerProEvents;
         SeasonStandings?.SetActive(EventsPlayed != 0);
         CareerStandings?.SetActive(CareerEventsPlayed != 0);
 
-        ConvertCredits(ppower, ppowercredit, pacc, pacccredit, pputt, pputtcredit, pspin, pspincredit);
+        ConvertCredits(d.Skills);
 
         PlayerMenuContainer = SceneObject.Find("PlayerMenuContainer");
         PlayerMenuCreator = SceneObject.Find("PlayerMenuCreator");
@@ -145,7 +136,7 @@ public partial class PlayerMenuController : Behaviour
         PuttBar = SceneObject.Find("PuttBar");
         SpinBar = SceneObject.Find("SpinBar");
 
-        if (pname.Length == 0)
+        if (d.Name.Length == 0)
         {
             PlayerMenuContainer?.SetActive(false);
             PlayerMenuCreator?.SetActive(true);
@@ -163,22 +154,22 @@ public partial class PlayerMenuController : Behaviour
         InfoButton?.SetActive(true);
         PlayerName = LabelOf("PlayerMenuPlayerName");
         PlayerLocation = LabelOf("PlayerMenuPlayerLocation");
-        SetText(PlayerName, pname);
-        SetText(PlayerLocation, plocation);
-        SetText(CurSea_EP = LabelOf("CurSea_EP"), Plain(seasonEvents));
-        SetText(CurSea_Wins = LabelOf("CurSea_Wins"), Plain(seasonWins));
-        SetText(CurSea_Second = LabelOf("CurSea_Second"), Plain(seasonSeconds));
-        SetText(CurSea_Third = LabelOf("CurSea_Third"), Plain(seasonThirds));
-        SetText(CurSea_TopTen = LabelOf("CurSea_TopTen"), Plain(seasonTopTens));
-        SetText(CurSea_Earnings = LabelOf("CurSea_Earnings"), Money(seasonEarnings));
-        SetText(Career_EP = LabelOf("Career_EP"), Plain(careerEvents));
-        SetText(Career_Wins = LabelOf("Career_Wins"), Plain(careerWins));
-        SetText(Career_Second = LabelOf("Career_Second"), Plain(careerSeconds));
-        SetText(Career_Third = LabelOf("Career_Third"), Plain(careerThirds));
-        SetText(Career_TopTen = LabelOf("Career_TopTen"), Plain(careerTopTens));
-        SetText(Career_Earnings = LabelOf("Career_Earnings"), Money(careerEarnings));
+        SetText(PlayerName, d.Name);
+        SetText(PlayerLocation, d.Location);
+        SetText(CurSea_EP = LabelOf("CurSea_EP"), Plain(season.Events));
+        SetText(CurSea_Wins = LabelOf("CurSea_Wins"), Plain(season.Wins));
+        SetText(CurSea_Second = LabelOf("CurSea_Second"), Plain(season.Seconds));
+        SetText(CurSea_Third = LabelOf("CurSea_Third"), Plain(season.Thirds));
+        SetText(CurSea_TopTen = LabelOf("CurSea_TopTen"), Plain(season.TopTens));
+        SetText(CurSea_Earnings = LabelOf("CurSea_Earnings"), Money(season.Earnings));
+        SetText(Career_EP = LabelOf("Career_EP"), Plain(career.Events));
+        SetText(Career_Wins = LabelOf("Career_Wins"), Plain(career.Wins));
+        SetText(Career_Second = LabelOf("Career_Second"), Plain(career.Seconds));
+        SetText(Career_Third = LabelOf("Career_Third"), Plain(career.Thirds));
+        SetText(Career_TopTen = LabelOf("Career_TopTen"), Plain(career.TopTens));
+        SetText(Career_Earnings = LabelOf("Career_Earnings"), Money(career.Earnings));
         SetText(Career_YearsPlayed = LabelOf("Career_YearsPlayed"), Plain(game.Player_Season));
-        SetText(Career_ProChampion = LabelOf("Career_ProChampion"), Plain(proChampionships));
+        SetText(Career_ProChampion = LabelOf("Career_ProChampion"), Plain(d.ProChampionships));
 
         DrawSkillBars();
 
@@ -193,8 +184,8 @@ public partial class PlayerMenuController : Behaviour
         else if (EventsPlayed == 0) SetText(LoadCourseText, "START SEASON");
         else if (EventsPlayed == SeasonLength) SetText(LoadCourseText, "END SEASON");
 
-        if (careerEvents == 0 && !inGame) FirstPlay?.SetActive(true);
-        if (DB.HasRatedGame() != 1 && !inGame && careerEvents >= 1 && seasonEvents == 0) RateGame?.SetActive(true);
+        if (career.Events == 0 && !inGame) FirstPlay?.SetActive(true);
+        if (DB.HasRatedGame() != 1 && !inGame && career.Events >= 1 && season.Events == 0) RateGame?.SetActive(true);
     }
 
     public void ShowLastEvent(string pevent, int pfinish, int pearn)
@@ -204,12 +195,7 @@ public partial class PlayerMenuController : Behaviour
     }
 
     /// <summary>The number with "st", "nd", "rd" or "th"; the teens always take "th".</summary>
-    public static string ordinal(int num)
-    {
-        int t = num / 10 % 10, u = num % 10;
-        string suffix = t == 1 ? "th" : u switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" };
-        return Plain(num) + suffix;
-    }
+    public static string ordinal(int num) => Texts.Ordinal(num);
 
     public void ShowStats(int statwins, int statearnings, int statdrive, int statputt, int statchamp, int statprowins)
     {

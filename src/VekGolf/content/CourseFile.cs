@@ -1,35 +1,68 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.RegularExpressions;
 
 namespace VekGolf.Content;
+
+/// <summary>The look of a course: its ground's colours, its trees, its tee markers.</summary>
+public enum CourseTheme { Meadow, Water, Dunes, Sand, Hills }
+
+/// <summary>What a hazard is: a bunker, a pond with a drop point, trees, bushes, rocks, or out of bounds.</summary>
+public enum HazardKind { Sand, Water, Trees, Bushes, Rocks, Out }
 
 /// <summary>
 /// One course as laid out in assets/courses/*.json: the nine holes the player sees and from which the
 /// packaged database's course and hole rows are generated. Coordinates are yards in the hole's own
-/// frame (tee at the origin, +z toward the green, +x to the right). Unknown members are ignored, so the
-/// hole builder can add what it needs without breaking older readers.
+/// frame (tee at the origin, +z toward the green, +x to the right). A member or a value the game does
+/// not know refuses the file, so a typing mistake cannot quietly drop a hazard.
 /// </summary>
-public sealed class CourseFile
+public sealed record CourseFile
 {
-    public int Id { get; set; }
-    public string Name { get; set; } = "";
-    public int BasePurse { get; set; }
-    /// <summary>The look of the course: "meadow", "water", "dunes", "sand" or "hills".</summary>
-    public string Theme { get; set; } = "";
-    public List<CourseHole> Holes { get; set; } = new();
+    public int Id { get; init; }
+    public string Name { get; init; } = "";
+    public int BasePurse { get; init; }
+    public CourseTheme Theme { get; init; }
+    public IReadOnlyList<CourseHole> Holes { get; init; } = [];
 
     private static readonly JsonSerializerOptions Options = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
     };
 
     public static CourseFile Load(string path)
     {
-        var course = JsonSerializer.Deserialize<CourseFile>(File.ReadAllText(path), Options)
-            ?? throw new InvalidDataException($"{path}: empty course file");
+        CourseFile? course;
+        try
+        {
+            course = JsonSerializer.Deserialize<CourseFile>(File.ReadAllText(path), Options);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{path}: {Where(e.Path)}{What(e)}", e);
+        }
+        if (course == null) throw new InvalidDataException($"{path}: empty course file");
         course.Validate(path);
         return course;
+    }
+
+    /// <summary>"hole N: " for a fault inside a hole's part of the file.</summary>
+    private static string Where(string? jsonPath)
+    {
+        var m = jsonPath == null ? null : Regex.Match(jsonPath, @"^\$\.holes\[(\d+)\]");
+        return m is { Success: true } ? $"hole {int.Parse(m.Groups[1].Value) + 1}: " : "";
+    }
+
+    private static string What(JsonException e)
+    {
+        string at = e.Path ?? "$";
+        string member = Regex.Match(at, @"\.(\w+)$") is { Success: true } m ? m.Groups[1].Value : at;
+        if (e.Message.Contains("could not be mapped", StringComparison.Ordinal)) return $"unknown member \"{member}\" (at {at})";
+        if (e.Message.Contains("could not be converted", StringComparison.Ordinal)) return $"a value of \"{member}\" the game does not know (at {at})";
+        return $"unreadable at {at}";
     }
 
     /// <summary>Every course file of the folder, ordered by course id (which must run 1, 2, 3 …).</summary>
@@ -56,30 +89,25 @@ public sealed class CourseFile
 }
 
 /// <summary>A point on the ground in yards; the height comes from the terrain unless given.</summary>
-public sealed class CoursePoint
+public sealed record CoursePoint(float X, float Z)
 {
-    public float X { get; set; }
-    public float Z { get; set; }
-    public float? Y { get; set; }
-
-    public CoursePoint() { }
-    public CoursePoint(float x, float z) { X = x; Z = z; }
+    public float? Y { get; init; }
 
     public static float Distance(CoursePoint a, CoursePoint b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z));
 }
 
-public sealed class CourseHole
+public sealed record CourseHole
 {
-    public int Number { get; set; }
-    public int Par { get; set; }
-    public CoursePoint? Tee { get; set; }
-    public Fairway Fairway { get; set; } = new();
-    public Green? Green { get; set; }
+    public int Number { get; init; }
+    public int Par { get; init; }
+    public CoursePoint? Tee { get; init; }
+    public Fairway Fairway { get; init; } = new();
+    public Green? Green { get; init; }
     /// <summary>The cup.</summary>
-    public CoursePoint? Hole { get; set; }
-    /// <summary>In order of importance: the first "water" and "sand" ones become the database's hazards.</summary>
-    public List<Hazard> Hazards { get; set; } = new();
-    public TerrainShape Terrain { get; set; } = new();
+    public CoursePoint? Hole { get; init; }
+    /// <summary>In order of importance: the first water and sand ones become the database's hazards.</summary>
+    public IReadOnlyList<Hazard> Hazards { get; init; } = [];
+    public TerrainShape Terrain { get; init; } = new();
 
     /// <summary>The line of play: the tee, the fairway's centre line, the cup.</summary>
     public List<CoursePoint> LineOfPlay()
@@ -91,60 +119,59 @@ public sealed class CourseHole
     }
 }
 
-public sealed class Fairway
+public sealed record Fairway
 {
-    public float Width { get; set; }
+    public float Width { get; init; }
     /// <summary>Centre line from the landing area to the front of the green; empty on most par 3s.</summary>
-    public List<CoursePoint> Path { get; set; } = new();
+    public IReadOnlyList<CoursePoint> Path { get; init; } = [];
 }
 
-public sealed class Green
+public sealed record Green
 {
-    public CoursePoint? Center { get; set; }
-    public float Radius { get; set; }
+    public CoursePoint? Center { get; init; }
+    public float Radius { get; init; }
     /// <summary>An outline that replaces the circle when given.</summary>
-    public List<CoursePoint>? Polygon { get; set; }
+    public IReadOnlyList<CoursePoint>? Polygon { get; init; }
     /// <summary>Heading (degrees, 0 along +z, clockwise) toward which the putting surface falls.</summary>
-    public float SlopeDirection { get; set; }
+    public float SlopeDirection { get; init; }
     /// <summary>How steeply it falls, in percent (yards of drop per hundred yards).</summary>
-    public float SlopePercent { get; set; }
+    public float SlopePercent { get; init; }
 }
 
 /// <summary>
-/// Something to avoid: kind "sand" (bunker), "water" (with a drop point), "trees", "bushes", "rocks"
-/// or "out" (out of bounds). A circle (centre and radius) or a polygon.
+/// Something to avoid (water has a drop point): a circle (centre and radius) or a polygon.
 /// </summary>
-public sealed class Hazard
+public sealed record Hazard
 {
-    public string Kind { get; set; } = "";
-    public CoursePoint? Center { get; set; }
-    public float Radius { get; set; }
-    public List<CoursePoint>? Polygon { get; set; }
+    public HazardKind Kind { get; init; }
+    public CoursePoint? Center { get; init; }
+    public float Radius { get; init; }
+    public IReadOnlyList<CoursePoint>? Polygon { get; init; }
     /// <summary>Water: where a ball that went in is played from.</summary>
-    public CoursePoint? Drop { get; set; }
+    public CoursePoint? Drop { get; init; }
     /// <summary>Trees: how many stand in the circle.</summary>
-    public int? Count { get; set; }
+    public int? Count { get; init; }
     /// <summary>Trees and rocks: height in yards.</summary>
-    public float? Height { get; set; }
+    public float? Height { get; init; }
     /// <summary>Sand: a broad, shallow waste area rather than a deep bunker.</summary>
-    public bool Waste { get; set; }
+    public bool Waste { get; init; }
 }
 
 /// <summary>The ground's shape: a base height, a gentle random undulation and a few broad hills or hollows.</summary>
-public sealed class TerrainShape
+public sealed record TerrainShape
 {
-    public float BaseHeight { get; set; }
+    public float BaseHeight { get; init; }
     /// <summary>Amplitude of the undulation in yards.</summary>
-    public float Undulation { get; set; }
+    public float Undulation { get; init; }
     /// <summary>Wavelength of the undulation in yards.</summary>
-    public float UndulationScale { get; set; } = 50;
-    public List<Slope> Slopes { get; set; } = new();
+    public float UndulationScale { get; init; } = 50;
+    public IReadOnlyList<Slope> Slopes { get; init; } = [];
 }
 
 /// <summary>A smooth hill (positive height) or hollow (negative) over a circle.</summary>
-public sealed class Slope
+public sealed record Slope
 {
-    public CoursePoint? Center { get; set; }
-    public float Radius { get; set; }
-    public float Height { get; set; }
+    public CoursePoint? Center { get; init; }
+    public float Radius { get; init; }
+    public float Height { get; init; }
 }

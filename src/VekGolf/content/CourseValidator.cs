@@ -8,7 +8,7 @@ namespace VekGolf.Content;
 public static class CourseValidator
 {
     /// <summary>Kinds of hazard a ball cannot be played from, so a tee may not stand in them.</summary>
-    private static readonly HashSet<string> Blocking = ["sand", "water", "trees", "bushes", "rocks", "out"];
+    private static readonly HashSet<HazardKind> Blocking = [HazardKind.Sand, HazardKind.Water, HazardKind.Trees, HazardKind.Bushes, HazardKind.Rocks, HazardKind.Out];
 
     public static IEnumerable<string> Faults(CourseHole h)
     {
@@ -24,24 +24,24 @@ public static class CourseValidator
         for (int i = 0; i < h.Hazards.Count; i++)
         {
             var z = h.Hazards[i];
-            string name = $"hazard {i + 1} ({z.Kind})";
+            string name = $"hazard {i + 1} ({HoleRow.KindName(z.Kind)})";
             if (z.Center == null && z.Polygon is not { Count: >= 3 })
             {
                 yield return $"{name} has neither a centre nor an outline";
                 continue;
             }
             if (Blocking.Contains(z.Kind) && Inside(z.Center, z.Radius, z.Polygon, h.Tee)) yield return $"the tee lies inside {name}";
-            if (z.Kind == "water")
+            if (z.Kind == HazardKind.Water)
             {
                 if (z.Drop == null) yield return $"{name} has no drop point";
-                else if (h.Hazards.Any(w => w.Kind == "water" && Inside(w.Center, w.Radius, w.Polygon, z.Drop)))
+                else if (h.Hazards.Any(w => w.Kind == HazardKind.Water && Inside(w.Center, w.Radius, w.Polygon, z.Drop)))
                     yield return $"the drop point of {name} lies in the water";
             }
         }
     }
 
     /// <summary>Whether a point lies in a circle (centre and radius) or, when given, a polygon.</summary>
-    public static bool Inside(CoursePoint? centre, float radius, List<CoursePoint>? polygon, CoursePoint p)
+    public static bool Inside(CoursePoint? centre, float radius, IReadOnlyList<CoursePoint>? polygon, CoursePoint p)
     {
         if (polygon is { Count: >= 3 })
         {

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace VekGolf.Content;
 
 /// <summary>
@@ -20,13 +22,13 @@ public sealed record HoleRow(int Length, int[] HazardDistances, string[] HazardK
             throw new InvalidDataException($"hole {hole.Number} is too long for the missing-hazard distance");
         var distances = new int[3];
         var kinds = new string[3];
-        var counted = hole.Hazards.Where(h => h.Kind is "water" or "sand").Take(3).ToList();
+        var counted = hole.Hazards.Where(h => h.Kind is HazardKind.Water or HazardKind.Sand).Take(3).ToList();
         for (int k = 0; k < 3; k++)
         {
             if (k < counted.Count)
             {
                 distances[k] = (int)MathF.Round(DistanceFromHole(line, Centre(counted[k])));
-                kinds[k] = counted[k].Kind;
+                kinds[k] = KindName(counted[k].Kind);
             }
             else
             {
@@ -36,6 +38,9 @@ public sealed record HoleRow(int Length, int[] HazardDistances, string[] HazardK
         }
         return new HoleRow(length, distances, kinds);
     }
+
+    /// <summary>A hazard's kind as the course files and the database write it ("water", "sand" …).</summary>
+    public static string KindName(HazardKind kind) => JsonNamingPolicy.CamelCase.ConvertName(kind.ToString());
 
     public static float PathLength(IReadOnlyList<CoursePoint> line)
     {
@@ -70,6 +75,6 @@ public sealed record HoleRow(int Length, int[] HazardDistances, string[] HazardK
     {
         if (h.Center != null) return h.Center;
         if (h.Polygon is { Count: > 0 } poly) return new CoursePoint(poly.Average(q => q.X), poly.Average(q => q.Z));
-        throw new InvalidDataException($"a {h.Kind} hazard has neither a centre nor an outline");
+        throw new InvalidDataException($"a {KindName(h.Kind)} hazard has neither a centre nor an outline");
     }
 }

@@ -1,4 +1,5 @@
 using VekGolf.Platform;
+using static VekGolf.Platform.Named;
 
 namespace VekGolf.Event;
 
@@ -147,8 +148,8 @@ public partial class CourseController
         if (labelsFoundFor != Engine.Scenes.LoadCount)
         {
             labelsFoundFor = Engine.Scenes.LoadCount;
-            parText = SceneObject.Find("ParText")?.GetComponent<Label>();
-            holeNumText = SceneObject.Find("HoleNumText")?.GetComponent<Label>();
+            parText = LabelOf("ParText");
+            holeNumText = LabelOf("HoleNumText");
         }
         if (parText == null || !parText.IsAttached) return;
         if (onHole is >= 0 and < 19) parText.Text = Inv(CC_parHolder[onHole]);

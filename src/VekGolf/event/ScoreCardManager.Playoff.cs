@@ -1,4 +1,5 @@
 using VekGolf.Platform;
+using static VekGolf.Platform.Named;
 
 namespace VekGolf.Event;
 
@@ -105,14 +106,14 @@ public partial class ScoreCardManager
             ShowPanels(score: true, card: false, playoff: false);
             return;
         }
-        // 1: sort by strokes, each name with its strokes.
+        // Sort by strokes, each name with its strokes.
         var order = Enumerable.Range(0, cc.Playoff_Score.Length).OrderBy(i => cc.Playoff_Score[i]).ToArray();
         var names = order.Select(i => cc.Playoff_Name[i]).ToArray();
         var scores = order.Select(i => cc.Playoff_Score[i]).ToArray();
         cc.Playoff_Name = names;
         cc.Playoff_Score = scores;
         int b = scores[0];
-        // 2
+        // The ones on the best score stay in; the rest are eliminated (once) and their entries cleared.
         var nameLines = new List<string>();
         var strokeLines = new List<string>();
         int c = 0;
@@ -141,11 +142,11 @@ public partial class ScoreCardManager
         }
         SetText(PlayerNamePlayoff, string.Join("\n", nameLines));
         SetText(PlayerScorePlayoff, string.Join("\n", strokeLines));
-        // 3
+        // The message names how many play on.
         SetText(PlayoffMessage, ContinueMessage(c - 1));
         if (c == 1)
         {
-            // 4: the one left wins.
+            // The one left wins.
             string winner = names[0];
             bool golferWins = winner == Player_Name_Full;
             TakeStrokeOff(winner, store: !golferWins);
@@ -155,7 +156,7 @@ public partial class ScoreCardManager
         }
         else if (golferOut)
         {
-            // 5: the golfer is out and computer golfers are still tied: one of them is named at once.
+            // The golfer is out and computer golfers are still tied: one of them is named at once.
             int n = names.Count(e => e.Length > 0);
             TakeStrokeOff(names[DrawWinner(n)], store: false);
             SortLeaders();
@@ -164,7 +165,7 @@ public partial class ScoreCardManager
             Decided();
             DB.SetPlayoffComplete(1);
         }
-        // 7
+        // The playoff panel shows the standings.
         ShowPanels(score: false, card: false, playoff: true);
     }
 

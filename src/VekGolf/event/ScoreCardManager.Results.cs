@@ -1,6 +1,7 @@
 using VekGolf.Career;
 using VekGolf.Platform;
 using VekGolf.Shell;
+using static VekGolf.Platform.Named;
 
 namespace VekGolf.Event;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using VekGolf.Platform;
 using VekGolf.Shell;
+using static VekGolf.Platform.Named;
 
 namespace VekGolf.Event;
 
@@ -42,12 +43,10 @@ public partial class ScoreCardManager : Behaviour
     private DBController DB => DBControl?.GetComponent<DBController>() ?? throw new InvalidOperationException("no DBController");
     private GameController GM => GMControl?.GetComponent<GameController>() ?? throw new InvalidOperationException("no GameController");
 
-    private static Label? LabelOf(string name) => SceneObject.Find(name)?.GetComponent<Label>();
-
     private static string Inv(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Money with thousands separators and no decimals.</summary>
-    public static string Money(int v) => v.ToString("#,##0", CultureInfo.InvariantCulture);
+    public static string Money(int v) => Texts.Money(v);
 
     /// <summary>A score relative to par: "E" at even, the minus sign when under, no sign when over.</summary>
     public static string ParDisplay(int score) => score == 0 ? "E" : Inv(score);
@@ -353,15 +352,7 @@ public partial class ScoreCardManager : Behaviour
     /// <summary>A place as an ordinal: 1st, 2nd, 3rd, 4th … 11th to 13th, 21st, 101st, 112th.</summary>
     public string PositionFormat(int num) => Ordinal(num);
 
-    public static string Ordinal(int num)
-    {
-        string suffix = (num / 10 % 10) switch
-        {
-            1 or -1 => "th",
-            _ => (num % 10) switch { 1 or -1 => "st", 2 or -2 => "nd", 3 or -3 => "rd", _ => "th" },
-        };
-        return Inv(num) + suffix;
-    }
+    public static string Ordinal(int num) => Texts.Ordinal(num);
 
     /// <summary>The marking of one hole on the card: eagle or better, birdie, bogey, double bogey or worse.</summary>
     public void SetMarker(int hole, int score)
@@ -400,10 +391,5 @@ public partial class ScoreCardManager : Behaviour
             var child = group.Transform.GetChild(i).SceneObject;
             child.SetActive(i == index);
         }
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null) label.Text = text;
     }
 }

@@ -8,11 +8,18 @@ namespace VekGolf.Scenes;
 /// The stand-in ball of the aids preview: the fields the camera and the aids read, and a set-up that
 /// places the ball on the green or out on the fairway and shows the aids the way a shot set-up does.
 /// </summary>
-public sealed class PreviewBall : Behaviour
+public sealed class PreviewBall : Behaviour, IBallState
 {
     public bool hasHit, onGreen, inWater, InCup;
     public float maxPower = 90;
     public int clubNum = 13;
+
+    bool IBallState.HasHit => hasHit;
+    bool IBallState.OnGreen => onGreen;
+    bool IBallState.InWater => inWater;
+    bool IBallState.InCup => InCup;
+    float IBallState.MaxPower => maxPower;
+    int IBallState.ClubNum => clubNum;
 
     public static readonly Vector3 GreenSpot = new(4, 0, 50), FairwaySpot = new(-6, 0, -30);
 

@@ -150,8 +150,7 @@ public static class ScoreCardScene
     /// <summary>The introduction and results panel, over everything else.</summary>
     private static void Intro(SceneObject canvas, ScoreCardManager manager)
     {
-        var shade = Ui.Panel(canvas, "CourseIntro", Layout.Fill(), UiStyle.Shade, ImageShape.Rectangle).SceneObject;
-        var panel = Ui.Panel(shade, "CourseIntroPanel", Layout.Center(0, 0, 1500, 900), outline: true).SceneObject;
+        var (shade, panel) = Ui.Modal(canvas, "CourseIntro", 1500, 900, solid: false);
         Banner(panel, "BannerImageIntro", Layout.Top(0, -40, 1380, 140), UiStyle.HeadingSize * 1.2f);
 
         // The golfer: name, and the groups the avatar code draws the sponsors and club set into.

@@ -18,10 +18,7 @@ public static class SettingsMenuBuilder
         menu.AddComponent<RectTransform>();
         var settings = menu.AddComponent<SettingsController>();
 
-        var shade = Ui.Panel(menu, "SettingsShade", Layout.Fill(), UiStyle.Shade, ImageShape.Rectangle).SceneObject;
-        var panel = Ui.Panel(shade, "SettingsPanel", Layout.Center(0, 0, 1240, 980), UiStyle.PanelSolid, outline: true);
-        panel.BottomColor = UiStyle.PanelSolidBottom;
-        var p = panel.SceneObject;
+        var (_, p) = Ui.Modal(menu, "SettingsShade", 1240, 980, "SettingsPanel");
         Ui.Text(p, "SettingsTitle", "SETTINGS", Layout.Top(0, -36, 900, 80), UiStyle.HeadingSize, color: UiStyle.Accent, bold: true);
 
         SwitchRow(p, "SoundButton", "SOUND", "Music and sound effects", -150).Click += settings.ToggleSound;

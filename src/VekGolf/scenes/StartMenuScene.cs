@@ -81,8 +81,7 @@ public static class StartMenuScene
 
     private static void InfoOverlay(SceneObject canvas, PlayerHandler handler)
     {
-        var overlay = Ui.Panel(canvas, "InfoOverlay", Layout.Fill(), UiStyle.Shade, ImageShape.Rectangle).SceneObject;
-        var panel = Ui.Panel(overlay, "InfoPanel", Layout.Center(0, 0, 1300, 760), outline: true).SceneObject;
+        var (overlay, panel) = Ui.Modal(canvas, "InfoOverlay", 1300, 760, "InfoPanel", solid: false);
         Ui.Text(panel, "InfoTitle", "HOW TO PLAY", Layout.Top(0, -40, 1100, 80), UiStyle.HeadingSize, bold: true, color: UiStyle.Accent);
         Ui.Text(panel, "InfoText",
             "Build a golfer's career from the amateur tour to the pro tour championship.\n\n" +
@@ -98,8 +97,7 @@ public static class StartMenuScene
 
     private static void RetiredContainer(SceneObject canvas, PlayerHandler handler)
     {
-        var shade = Ui.Panel(canvas, "RetiredContainer", Layout.Fill(), UiStyle.Shade, ImageShape.Rectangle).SceneObject;
-        var panel = Ui.Panel(shade, "RetiredPanel", Layout.Center(0, 0, 1500, 900), outline: true).SceneObject;
+        var (shade, panel) = Ui.Modal(canvas, "RetiredContainer", 1500, 900, "RetiredPanel", solid: false);
         Ui.Text(panel, "RetiredTitle", "HALL OF RETIRED GOLFERS", Layout.Top(0, -36, 1200, 80), UiStyle.HeadingSize, bold: true, color: UiStyle.Accent);
         string[] sorts = ["RETIRED", "EARNINGS", "PRO WINS", "CHAMPIONSHIPS"];
         for (int i = 0; i < sorts.Length; i++)

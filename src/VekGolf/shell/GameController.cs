@@ -98,17 +98,17 @@ public partial class GameController : Behaviour
     public void GoToStart() => Engine.Scenes.Load("StartMenu");
 
     /// <summary>Copies a loaded golfer into the hub and rewrites the club distances for its power.</summary>
-    public void SetPlayerVariables(string pname, int ppower, int pacc, int pputt, int pspin, int pseason, int longdrive, int longputt, int ispro, int issound)
+    public void SetPlayerVariables(PlayerVariables p)
     {
-        Player_Name = pname;
-        Player_Season = pseason;
-        Player_Longest_Drive = longdrive;
-        Player_Longest_Putt = longputt;
-        Player_Is_Pro = ispro;
-        Player_Sound = issound;
-        Player_Acc = pacc;
-        Player_Putt = pputt;
-        Player_Spin = pspin;
-        SetPowerRow(ppower);
+        Player_Name = p.Name;
+        Player_Season = p.Season;
+        Player_Longest_Drive = p.LongestDrive;
+        Player_Longest_Putt = p.LongestPutt;
+        Player_Is_Pro = p.IsPro;
+        Player_Sound = p.Sound;
+        Player_Acc = p.Acc;
+        Player_Putt = p.Putt;
+        Player_Spin = p.Spin;
+        SetPowerRow(p.Power);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using VekGolf.Platform;
+using static VekGolf.Platform.Named;
 
 namespace VekGolf.Shot;
 
@@ -8,104 +9,133 @@ public partial class BallControl
     /// <summary>The per-physics-step rules: drag by surface, wind and curve in flight, the spin kick, rest.</summary>
     private void PhysicsStep()
     {
-        // 1. The current club's reach.
+        // The current club's reach.
         maxPower = Hub.MaxPower(clubNum, maxPowerTotal, Power_Bonus);
         if (rb == null) return;
 
-        if (!hasHit)
-        {
-            // 2. Between shots the ball is frozen.
-            rb.IsKinematic = true;
-        }
-        else
-        {
-            // 2a. In motion: the shot buttons go.
-            rb.IsKinematic = false;
-            Show(swingButton, false);
-            Show(powerButton, false);
-            Show(aimButton, false);
-            Show(clubUpButton, false);
-            Show(clubDownButton, false);
-            Show(aimDialButton, false);
-            Show(aimDialButtonSet, false);
-            Show(clubText, false);
-            if (HoleY != null)
-            {
-                if (HoleY.Text.Length > 0) HoleY.Text = "";
-                HoleY.SceneObject.SetActive(false);
-            }
+        // Between shots the ball is frozen.
+        if (!hasHit) rb.IsKinematic = true;
+        else if (!MotionStep(rb)) return;
 
-            // 2b. The shot's length so far.
-            ballPos = curPoint = Transform.Position;
-            theDist = ShotLength(curPoint);
-
-            // 2c. Rest: asleep on the ground twice, at least 1.2 seconds apart.
-            if (rb.IsSleeping && onGround)
-            {
-                if (!SleepTimerOn && !BallSleeping)
-                {
-                    if (!InCup && SoundOn == 1 && !IsPractice) TalkShotQuality();
-                    SleepTimer = 1.2f;
-                    SleepTimerOn = true;
-                    return;
-                }
-                if (!BallSleeping) return;
-                RestProcessing();
-                if (!hasHit) return;
-            }
-
-            // 2d. The distance label (its text is only rebuilt when the figure changes).
-            int shown = Round(theDist);
-            if (yardTextTMP != null && (shown != shownDist || isPutt != shownFeet))
-            {
-                shownDist = shown;
-                shownFeet = isPutt;
-                yardTextTMP.Text = "Distance: " + shown.ToString(System.Globalization.CultureInfo.InvariantCulture) + (isPutt ? " ft" : " yds");
-            }
-
-            // 2e. The curve grows up to the club set's cap.
-            float cap = CurveCap(Curve_Bonus);
-            if (cap > 0 && curveSwing >= -cap && curveSwing <= cap) curveSwing += curveAmount;
-
-            // 2f. Never below the ground, except down the cup.
-            float h = TerrainHeight(curPoint.X, curPoint.Z);
-            terPos = new Vector3(curPoint.X, h, curPoint.Z);
-            if (curPoint.Y < h && !HoleTriggered)
-            {
-                curPoint.Y = h + BallReach;
-                rb.MovePosition(curPoint);
-            }
-
-            // 2g. The spin window.
-            float e = curPoint.Y - h;
-            if (e > 2.5f && !canSpin)
-            {
-                canSpin = true;
-                canBounce = true;
-            }
-            else if (e < 0.5f && canSpin && !didSpin)
-            {
-                SpinKick();
-            }
-
-            // 2h. Out of the world.
-            if (curPoint.Y <= -20)
-            {
-                PutBack(startPoint);
-                ShowAlert("GOLF BALL RESET");
-            }
-        }
-
-        // 3. The ball has really moved on this shot.
+        // The ball has really moved on this shot.
         float speed = rb.Velocity.Length();
         if (speed > 1) VelocityCheck = true;
+        DragAndPushes(rb, speed);
+    }
 
-        // 4. Drag by where the ball is.
-        rb.Drag = DragFor(speed);
+    /// <summary>The rules of a ball in motion; false when this step ends here (the ball is coming to rest).</summary>
+    private bool MotionStep(Rigidbody body)
+    {
+        body.IsKinematic = false;
+        HideShotButtons();
+        ballPos = curPoint = Transform.Position;
+        theDist = ShotLength(curPoint);
+        if (!RestStep(body)) return false;
+        ShowShotDistance();
+        GrowCurve();
+        float h = KeepAboveGround(body);
+        SpinWindow(curPoint.Y - h);
+        ResetOutOfWorld();
+        return true;
+    }
+
+    /// <summary>In motion: the shot buttons go.</summary>
+    private void HideShotButtons()
+    {
+        Show(swingButton, false);
+        Show(powerButton, false);
+        Show(aimButton, false);
+        Show(clubUpButton, false);
+        Show(clubDownButton, false);
+        Show(aimDialButton, false);
+        Show(aimDialButtonSet, false);
+        Show(clubText, false);
+        if (HoleY != null)
+        {
+            if (HoleY.Text.Length > 0) HoleY.Text = "";
+            HoleY.SceneObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Rest: asleep on the ground twice, at least 1.2 seconds apart. False while rest is pending or once the shot has closed.</summary>
+    private bool RestStep(Rigidbody body)
+    {
+        if (!(body.IsSleeping && onGround)) return true;
+        if (!SleepTimerOn && !BallSleeping)
+        {
+            if (!InCup && SoundOn == 1 && !IsPractice) TalkShotQuality();
+            Countdown.Start(ref SleepTimer, ref SleepTimerOn, 1.2f);
+            return false;
+        }
+        if (!BallSleeping) return false;
+        RestProcessing();
+        return hasHit;
+    }
+
+    /// <summary>The distance label (its text is only rebuilt when the figure changes).</summary>
+    private void ShowShotDistance()
+    {
+        int shown = Round(theDist);
+        if (yardTextTMP != null && (shown != shownDist || isPutt != shownFeet))
+        {
+            shownDist = shown;
+            shownFeet = isPutt;
+            yardTextTMP.Text = "Distance: " + shown.ToString(System.Globalization.CultureInfo.InvariantCulture) + (isPutt ? " ft" : " yds");
+        }
+    }
+
+    /// <summary>The curve grows up to the club set's cap.</summary>
+    private void GrowCurve()
+    {
+        float cap = CurveCap(Curve_Bonus);
+        if (cap > 0 && curveSwing >= -cap && curveSwing <= cap) curveSwing += curveAmount;
+    }
+
+    /// <summary>Never below the ground, except down the cup; returns the ground's height under the ball.</summary>
+    private float KeepAboveGround(Rigidbody body)
+    {
+        float h = TerrainHeight(curPoint.X, curPoint.Z);
+        terPos = new Vector3(curPoint.X, h, curPoint.Z);
+        if (curPoint.Y < h && !HoleTriggered)
+        {
+            curPoint.Y = h + BallReach;
+            body.MovePosition(curPoint);
+        }
+        return h;
+    }
+
+    /// <summary>The spin window: open once the ball is 2.5 yards up, the spin kicks in below half a yard.</summary>
+    private void SpinWindow(float height)
+    {
+        if (height > 2.5f && !canSpin)
+        {
+            canSpin = true;
+            canBounce = true;
+        }
+        else if (height < 0.5f && canSpin && !didSpin)
+        {
+            SpinKick();
+        }
+    }
+
+    /// <summary>Out of the world: back to where the shot was played.</summary>
+    private void ResetOutOfWorld()
+    {
+        if (curPoint.Y <= -20)
+        {
+            PutBack(startPoint);
+            ShowAlert("GOLF BALL RESET");
+        }
+    }
+
+    /// <summary>Drag by where the ball is; in the air, the curve and the wind push it.</summary>
+    private void DragAndPushes(Rigidbody body, float speed)
+    {
+        body.Drag = DragFor(speed);
         if (!onGround && !inWater && !inTree && canSpin)
         {
-            rb.AddRelativeForce(new Vector3(curveSwing, 0, 0));
-            rb.AddRelativeForce(new Vector3(windPushX + aimOffset, 0, windPushY));
+            body.AddRelativeForce(new Vector3(curveSwing, 0, 0));
+            body.AddRelativeForce(new Vector3(windPushX + aimOffset, 0, windPushY));
         }
     }
 
@@ -206,11 +236,11 @@ public partial class BallControl
     /// <summary>The ball has come to rest: penalties, records, then the next shot or the attempt's end.</summary>
     private void RestProcessing()
     {
-        // 1. Where it stopped.
+        // Where it stopped.
         endPoint = Transform.Position;
         theDist = ShotLength(endPoint);
 
-        // 2. A spin shot that stopped close.
+        // A spin shot that stopped close.
         if (SpinBonusActive && !IsPractice && theDist <= 7)
         {
             Hub.PlayerSpinHolder += VideoBonus ? 16 : 8;
@@ -219,7 +249,7 @@ public partial class BallControl
 
         if (inWater)
         {
-            // 3. Water: a penalty stroke and a drop.
+            // Water: a penalty stroke and a drop.
             if (IsPractice)
             {
                 InCup = InTarget = false;
@@ -242,7 +272,7 @@ public partial class BallControl
         }
         else if (strokeCount == 1 && !onGreen && !IsPractice)
         {
-            // 4. A tee shot: the longest drive and the drive achievements.
+            // A tee shot: the longest drive and the drive achievements.
             if (theDist > Hub.Player_Longest_Drive)
             {
                 int rounded = Round(theDist);
@@ -257,7 +287,7 @@ public partial class BallControl
             }
         }
 
-        // 5. The longest holed putt.
+        // The longest holed putt.
         if (InCup && isPutt && !IsPractice && theDist > Hub.Player_Longest_Putt)
         {
             int rounded = Round(theDist);
@@ -266,7 +296,7 @@ public partial class BallControl
             DB?.NewLongest(rounded, "putt");
         }
 
-        // 6. The next shot, or the end of a practice attempt.
+        // The next shot, or the end of a practice attempt.
         hasHit = false;
         if (EndTimerOn || InCup) return;
         int n = PracticeNum;
@@ -299,12 +329,6 @@ public partial class BallControl
 
     private void CountDownRest(float dt)
     {
-        if (!SleepTimerOn) return;
-        SleepTimer -= dt;
-        if (SleepTimer < 0)
-        {
-            SleepTimerOn = false;
-            BallSleeping = true;
-        }
+        if (Countdown.Tick(ref SleepTimer, ref SleepTimerOn, dt) == Countdown.State.Expired) BallSleeping = true;
     }
 }

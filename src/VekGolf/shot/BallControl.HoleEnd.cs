@@ -1,9 +1,13 @@
 using VekGolf.Platform;
+using static VekGolf.Platform.Named;
 
 namespace VekGolf.Shot;
 
 public partial class BallControl
 {
+    /// <summary>How long a message, a good message or a bonus line stays up.</summary>
+    private const float MessageSeconds = 3;
+
     /// <summary>Shows a message for 3 seconds; a second one replaces the first and restarts the time.</summary>
     public void AlertDisplay(string disp) => ShowAlert(disp);
 
@@ -14,8 +18,7 @@ public partial class BallControl
             AlertText.Text = disp;
             AlertText.SceneObject.SetActive(true);
         }
-        AlertTimer = 3;
-        AlertTimerOn = true;
+        Countdown.Start(ref AlertTimer, ref AlertTimerOn, MessageSeconds);
     }
 
     /// <summary>Shows a good message (a record) for 3 seconds in its holder.</summary>
@@ -27,64 +30,55 @@ public partial class BallControl
             AlertGoodText.Text = disp;
             AlertGoodText.SceneObject.SetActive(true);
         }
-        AlertGoodTimer = 3;
-        AlertGoodTimerOn = true;
+        Countdown.Start(ref AlertGoodTimer, ref AlertGoodTimerOn, MessageSeconds);
     }
 
-    private void CountDownAlert(float dt)
+    private void CountDownAlert(float dt) => CountDownMessage(ref AlertTimer, ref AlertTimerOn, dt, AlertText);
+
+    /// <summary>A message label stays shown while its countdown runs and is cleared and hidden when it ends.</summary>
+    private static void CountDownMessage(ref float secondsLeft, ref bool running, float dt, Label? label)
     {
-        if (!AlertTimerOn) return;
-        AlertTimer -= dt;
-        if (AlertTimer < 0)
+        switch (Countdown.Tick(ref secondsLeft, ref running, dt))
         {
-            SetText(AlertText, "");
-            Show(AlertText, false);
-            AlertTimerOn = false;
+            case Countdown.State.Expired:
+                SetText(label, "");
+                Show(label, false);
+                break;
+            case Countdown.State.Running:
+                Show(label, true);
+                break;
         }
-        else Show(AlertText, true);
     }
 
     private void CountDownAlertGood(float dt)
     {
-        if (!AlertGoodTimerOn) return;
-        AlertGoodTimer -= dt;
-        if (AlertGoodTimer < 0)
+        switch (Countdown.Tick(ref AlertGoodTimer, ref AlertGoodTimerOn, dt))
         {
-            SetText(AlertGoodText, "");
-            Show(AlertGoodText, false);
-            Show(AlertGoodTextHolder, false);
-            AlertGoodTimerOn = false;
-        }
-        else
-        {
-            Show(AlertGoodTextHolder, true);
-            Show(AlertGoodText, true);
+            case Countdown.State.Expired:
+                SetText(AlertGoodText, "");
+                Show(AlertGoodText, false);
+                Show(AlertGoodTextHolder, false);
+                break;
+            case Countdown.State.Running:
+                Show(AlertGoodTextHolder, true);
+                Show(AlertGoodText, true);
+                break;
         }
     }
 
     private void CountDownIntroWords(float dt)
     {
-        if (!IntroWordTimerOn) return;
-        IntroWordTimer -= dt;
-        if (IntroWordTimer < 0)
-        {
-            Show(PracticeMakePutt, false);
-            if (Shown(PracticeMessage1)) PracticeMessage1!.SetActive(false);
-            if (Shown(PracticeMessage2)) PracticeMessage2!.SetActive(false);
-            IntroWordTimerOn = false;
-        }
+        if (Countdown.Tick(ref IntroWordTimer, ref IntroWordTimerOn, dt) != Countdown.State.Expired) return;
+        Show(PracticeMakePutt, false);
+        if (Shown(PracticeMessage1)) PracticeMessage1!.SetActive(false);
+        if (Shown(PracticeMessage2)) PracticeMessage2!.SetActive(false);
     }
 
     private void CountDownEnd(float dt)
     {
-        if (!EndTimerOn) return;
-        EndTimer -= dt;
-        if (EndTimer < 0)
-        {
-            EndTimerOn = false;
-            EndTimerDone = true;
-            OpenEndPanel();
-        }
+        if (Countdown.Tick(ref EndTimer, ref EndTimerOn, dt) != Countdown.State.Expired) return;
+        EndTimerDone = true;
+        OpenEndPanel();
     }
 
     /// <summary>The result's name for <paramref name="n"/> strokes on a hole of par <paramref name="par"/>; null keeps the label.</summary>

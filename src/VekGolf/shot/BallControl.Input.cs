@@ -1,5 +1,6 @@
 using System.Numerics;
 using VekGolf.Platform;
+using static VekGolf.Platform.Named;
 
 namespace VekGolf.Shot;
 
@@ -10,7 +11,7 @@ public partial class BallControl
     {
         float dt = Engine.Time.DeltaTime;
 
-        // 1. The display and sound timers.
+        // The display and sound timers.
         CountDownBonus(dt);
         CountDownTreeRustle(dt);
         CountDownAlert(dt);
@@ -21,14 +22,14 @@ public partial class BallControl
         CountDownEnd(dt);
         CountDownTutorialPause(dt);
 
-        // 2. A rolling putt hides its line.
+        // A rolling putt hides its line.
         if (hasHit && (onGreen || clubNum == 0))
         {
             Show(puttLine, false);
             Show(lineProjector, false);
         }
 
-        // 3. The keys turn the aim at any time.
+        // The keys turn the aim at any time.
         var input = Engine.Input;
         if (input.GetKey(Key.D))
         {
@@ -39,7 +40,7 @@ public partial class BallControl
 
         if (!hasHit)
         {
-            // 4. Between shots: club keys, putter mode, flags.
+            // Between shots: club keys, putter mode, flags.
             if (input.GetKeyDown(Key.W)) ClubUpdate("up");
             if (input.GetKeyDown(Key.S)) ClubUpdate("down");
             if (clubNum != 0)
@@ -57,7 +58,7 @@ public partial class BallControl
         }
         else if (canSpin)
         {
-            // 5. The mouse swipes spin while the ball flies high.
+            // The mouse swipes spin while the ball flies high.
             float y = input.PointerPosition.Y;
             if (input.PointerPressed)
             {
@@ -78,7 +79,7 @@ public partial class BallControl
         }
         else spinDisplayOn = false;
 
-        // 6. The first touch.
+        // The first touch.
         if (input.TouchCount == 0) return;
         var touch = input.GetTouch(0);
         switch (touch.Phase)
@@ -90,7 +91,7 @@ public partial class BallControl
                 if (hasHit && canSpin)
                 {
                     spinDisplayOn = true;
-                    SetText(spinPercent = Lbl("Spin_Percent"), "");
+                    SetText(spinPercent = LabelOf("Spin_Percent"), "");
                 }
                 break;
             case TouchPhase.Moved:

@@ -2,6 +2,7 @@ using System.Numerics;
 using VekGolf.Event;
 using VekGolf.Platform;
 using VekGolf.Shell;
+using static VekGolf.Platform.Named;
 
 namespace VekGolf.Shot;
 
@@ -10,12 +11,12 @@ public partial class BallControl
     /// <summary>Strikes the ball with the meter's fill and the dial's angle.</summary>
     public void Swing()
     {
-        // 1. The hub again: the event flow may have changed since the scene started.
+        // The hub again: the event flow may have changed since the scene started.
         GameControl = Obj("GameController");
         GC = GameControl?.GetComponent<GameController>() ?? GC;
         CC = GameControl?.GetComponent<CourseController>() ?? CC;
 
-        // 2. The ball leaves its lie.
+        // The ball leaves its lie.
         startPoint = Transform.Position;
         Show(landProjector, false);
         hasHit = true;
@@ -25,7 +26,7 @@ public partial class BallControl
         int c = clubNum;
         float M = maxPower;
 
-        // 3. – 5. The impulse and the power grade.
+        // The impulse and the power grade.
         swingPower = LaunchImpulse(c, f, M);
         if (c != 0 && !IsPractice)
         {
@@ -34,12 +35,12 @@ public partial class BallControl
             Hub.PlayerPowerHolder += points;
         }
 
-        // 6. The shot's distance and the spin display.
+        // The shot's distance and the spin display.
         Show(yardTextTMP, true);
         Show(SpinContainer, true);
         SetText(spinPercent, "");
 
-        // 7. The dial sets the accuracy error off the green.
+        // The dial sets the accuracy error off the green.
         if (!onGreen && !isPutt)
         {
             float a = aimMeter != null ? AimMeter.Angle(aimMeter) : 0;
@@ -53,24 +54,24 @@ public partial class BallControl
             }
         }
 
-        // 8. The strike, along the pitched forward axis.
+        // The strike, along the pitched forward axis.
         if (rb != null)
         {
             rb.IsKinematic = false;
             rb.AddForce(Transform.Forward * swingPower, ForceMode.Impulse);
         }
 
-        // 9. Level again, so the sideways axis stays horizontal in flight.
+        // Level again, so the sideways axis stays horizontal in flight.
         SetPitch(0);
 
-        // 10. The swing sound.
+        // The swing sound.
         if (SoundOn == 1)
         {
             var clip = c == 13 ? TeeSwing : c == 0 ? PuttSwing : inSand ? SandSwing : GrassSwing;
             Play(clip);
         }
 
-        // 11. Practice: the tutorial moves on; the practice flags and smoke go.
+        // Practice: the tutorial moves on; the practice flags and smoke go.
         if (IsPractice)
         {
             TutorialSwung();
@@ -83,7 +84,7 @@ public partial class BallControl
             else if (Obj("TriggerSmoke") is { ActiveSelf: true } smoke) smoke.SetActive(false);
         }
 
-        // 12. The meter empties.
+        // The meter empties.
         if (fillImage != null) fillImage.FillAmount = 0;
     }
 
@@ -128,20 +129,8 @@ public partial class BallControl
             BonusText.Text = BonusText.Text.Length > 0 ? BonusText.Text + "\n" + disp : disp;
             BonusText.SceneObject.SetActive(true);
         }
-        BonusTimer = 3;
-        BonusTimerOn = true;
+        Countdown.Start(ref BonusTimer, ref BonusTimerOn, MessageSeconds);
     }
 
-    private void CountDownBonus(float dt)
-    {
-        if (!BonusTimerOn) return;
-        BonusTimer -= dt;
-        if (BonusTimer < 0)
-        {
-            SetText(BonusText, "");
-            Show(BonusText, false);
-            BonusTimerOn = false;
-        }
-        else Show(BonusText, true);
-    }
+    private void CountDownBonus(float dt) => CountDownMessage(ref BonusTimer, ref BonusTimerOn, dt, BonusText);
 }

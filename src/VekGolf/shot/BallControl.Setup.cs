@@ -1,32 +1,32 @@
 using System.Numerics;
+using VekGolf.Content;
 using VekGolf.Event;
 using VekGolf.Platform;
 using VekGolf.Shell;
+using static VekGolf.Platform.Named;
 
 namespace VekGolf.Shot;
 
 public partial class BallControl
 {
-    /// <summary>Where the practice targets go, by challenge 1 to 24, and the scale of the shot targets.</summary>
-    private static readonly (Vector3 pos, float scale)[] PracticeTargets =
-    [
-        default,
-        (new(246.5f, 3f, 187.5f), 0), (new(246.5f, 3f, 187.5f), 0), (new(246.5f, 3.932f, 175.22f), 0),
-        (new(246.5f, 3.013f, 186.39f), 0), (new(246.5f, 3.035f, 184.947f), 0), (new(246.5f, 3.035f, 184.947f), 0),
-        (new(243f, 3.021f, 252.63f), 0), (new(252.66f, 3.589f, 255.063f), 0), (new(245.987f, 3.0368f, 270.47f), 0),
-        (new(245.52f, 3.608f, 260.82f), 0), (new(245.987f, 3.0368f, 270.47f), 0), (new(258.143f, 3.217f, 261.406f), 0),
-        (new(560, -6, 244), 20), (new(530, -3, 195), 14), (new(664, -6, 272), 20), (new(702, -3, 118), 14),
-        (new(732, -3, 250), 14), (new(787, -3, 286), 14), (new(784, 1, 114), 6), (new(841, 0, 205), 8),
-        (new(848, 1, 322), 6), (new(862, 1, 181), 6), (new(703, 1, 204), 6), (new(924, 1, 188), 6),
-    ];
-
-    /// <summary>Practice wind of challenges 16 to 24: strength in miles per hour and direction sector.</summary>
-    private static readonly (int strength, int sector)[] PracticeWind =
-        [(8, 7), (6, 6), (12, 2), (9, 1), (8, 4), (14, 1), (14, 5), (10, 7), (15, 4)];
-
     private void SceneStart()
     {
-        // 1. The hub and the end-of-hole panel.
+        FindHubAndEndPanel();
+        CopyHubPower();
+        FindBodyGroundAndAids();
+        FindTarget();
+        FindFlagsAndShotButtons();
+        PlaceBallAtStart();
+        FindLabels();
+        RestoreSavedBall();
+        SetUpSoundAndHand();
+        StartTutorial();
+        InitShot();
+    }
+
+    /// <summary>Finds the hub and the end-of-hole panel, and hides the panels.</summary>
+    private void FindHubAndEndPanel()
+    {
         GameControl = Obj("GameController");
         GC = GameControl?.GetComponent<GameController>();
         CC = GameControl?.GetComponent<CourseController>();
@@ -44,17 +44,23 @@ public partial class BallControl
         for (int i = 0; i < 4; i++)
         {
             string n = EndLabelNames[i];
-            endLabels[i] = Lbl(n + "TMP");
+            endLabels[i] = LabelOf(n + "TMP");
             plainEndLabels[i] = Obj(n);
         }
+    }
 
-        // 2. Copies of the hub's base power and the club set's modifiers.
+    /// <summary>Copies the hub's base power and the club set's modifiers.</summary>
+    private void CopyHubPower()
+    {
         maxPower = maxPowerTotal = Hub.GC_maxPower;
         Curve_Bonus = Hub.Player_Curve_Bonus;
         Spin_Bonus = Hub.Player_Spin_Bonus;
         Power_Bonus = Hub.Player_Power_Bonus;
+    }
 
-        // 3. The body, the ground and the aids.
+    /// <summary>Finds the body, the ground and the aids; the practice messages start their countdown hidden.</summary>
+    private void FindBodyGroundAndAids()
+    {
         rb = GetComponent<Rigidbody>();
         if (rb != null)
         {
@@ -71,20 +77,25 @@ public partial class BallControl
         SpinContainer = Obj("SpinContainer");
         DropPoint = Obj("DropPoint");
         tickMarks = Obj("TickMarks");
-        PracticeMakePutt = Lbl("PracticeMakePutt");
+        PracticeMakePutt = LabelOf("PracticeMakePutt");
         Show(PracticeMakePutt, false);
         PracticeMessage1 = Obj("PracticeMessage1");
         Show(PracticeMessage1, false);
         PracticeMessage2 = Obj("PracticeMessage2");
         Show(PracticeMessage2, false);
-        IntroWordTimer = 3;
-        IntroWordTimerOn = true;
+        Countdown.Start(ref IntroWordTimer, ref IntroWordTimerOn, MessageSeconds);
+    }
 
-        // 4. The target: the cup on a course hole, the challenge's target in practice.
+    /// <summary>Finds the target: the cup on a course hole, the challenge's target in practice.</summary>
+    private void FindTarget()
+    {
         theHole = Obj("Hole");
         if (IsPractice) PlacePracticeTarget();
+    }
 
-        // 5. The flags and the shot buttons.
+    /// <summary>Finds the flags and the shot buttons.</summary>
+    private void FindFlagsAndShotButtons()
+    {
         Pole = Obj("Pole");
         Flag = Obj("Flag");
         swingButton = Obj("SwingButton");
@@ -98,8 +109,11 @@ public partial class BallControl
         var fill = Obj("FillImage");
         fillImage = fill?.GetComponent<Image>();
         swingMeter = fill?.GetComponent<SwingButton>();
+    }
 
-        // 6. The ball on the tee, or at the challenge's start.
+    /// <summary>Puts the ball on the tee, or at the challenge's start.</summary>
+    private void PlaceBallAtStart()
+    {
         if (IsPractice)
         {
             var starts = Obj("BallStartPosition");
@@ -111,24 +125,27 @@ public partial class BallControl
             SetPosition(teeBox.Transform.Position);
         }
         teePoint = Transform.Position;
+    }
 
-        // 7. The labels.
+    /// <summary>Finds the shot's labels and projectors and sets them as a hole starts.</summary>
+    private void FindLabels()
+    {
         Show(Obj("ShotDist"), false);
-        yardTextTMP = Lbl("ShotDistTMP");
-        yardToGoText = Lbl("YardsToGoText");
-        clubText = Lbl("ClubNameTMP");
-        HoleY = Lbl("HoleYTMP");
-        windmphText = Lbl("wind_mph");
-        yardsOrFeet = Lbl("YardsOrFeet");
-        BonusText = Lbl("BonusTextTMP");
-        AlertText = Lbl("AlertText");
-        AlertGoodText = Lbl("AlertGoodTextTMP");
+        yardTextTMP = LabelOf("ShotDistTMP");
+        yardToGoText = LabelOf("YardsToGoText");
+        clubText = LabelOf("ClubNameTMP");
+        HoleY = LabelOf("HoleYTMP");
+        windmphText = LabelOf("wind_mph");
+        yardsOrFeet = LabelOf("YardsOrFeet");
+        BonusText = LabelOf("BonusTextTMP");
+        AlertText = LabelOf("AlertText");
+        AlertGoodText = LabelOf("AlertGoodTextTMP");
         AlertGoodTextHolder = Obj("AlertGoodTextHolder");
         Show(AlertGoodTextHolder, false);
-        spinPercent = Lbl("Spin_Percent");
+        spinPercent = LabelOf("Spin_Percent");
         WindArrow = Obj("WindArrow");
         strokeCount = 0;
-        strokeText = Lbl("StrokeText");
+        strokeText = LabelOf("StrokeText");
         SetText(strokeText, "0");
         landProjector = Obj("LandProjector");
         lineProjector = Obj("LineProjector");
@@ -137,8 +154,11 @@ public partial class BallControl
         Show(aimDialButtonSet, false);
         Show(SpinContainer, false);
         EndTimerDone = InCup = EndTimerOn = InTarget = false;
+    }
 
-        // 8. A saved ball of a continued event goes back on the ground where it lay.
+    /// <summary>A saved ball of a continued event goes back on the ground where it lay.</summary>
+    private void RestoreSavedBall()
+    {
         if (CC != null && CC.InGameCheckBall)
         {
             float y = TerrainHeight(CC.ball_x, CC.ball_z) + BallReach;
@@ -151,20 +171,23 @@ public partial class BallControl
             }
             CC.InGameCheckBall = false;
         }
+    }
 
-        // 9. Sound and the control layout.
+    /// <summary>The ball's sound source and the golfer's hand.</summary>
+    private void SetUpSoundAndHand()
+    {
         audioSource = GetComponent<AudioSource>();
         if (GC != null && GC.WhatHand == "left") SwitchHand();
+    }
 
-        // 10. The tutorial's panels.
+    /// <summary>The tutorial's panels, on the tutorial hole.</summary>
+    private void StartTutorial()
+    {
         if (IsPractice && PracticeNum == 0)
         {
             Show(tutorial, true);
             TutorialSceneStart();
         }
-
-        // 11. The first shot.
-        InitShot();
     }
 
     private static readonly string[] EndLabelNames = ["EndHoleNumber", "EndHoleStrokes", "EndHolePar", "EndHoleResult"];
@@ -179,7 +202,7 @@ public partial class BallControl
         else if (n >= 13) theHole = Obj("Trigger1");
         if (theHole != null && n >= 1 && n <= 24)
         {
-            var (pos, scale) = PracticeTargets[n];
+            var (pos, scale) = PracticeRange.Targets[n];
             theHole.Transform.Position = pos;
             if (scale > 0)
             {
@@ -213,32 +236,60 @@ public partial class BallControl
     /// <summary>Sets up the next shot, or ends the hole once its stroke limit is reached.</summary>
     public void InitShot()
     {
-        // 1. The previous shot's credits go into the career file.
-        DB?.HoleRewards();
-        SoundOn = Hub.Player_Sound;
+        CreditPreviousShot();
 
-        // 2. The tenth stroke was the last one (penalty strokes included).
+        // The tenth stroke was the last one (penalty strokes included).
         if (strokeCount >= 10 && !IsPractice)
         {
             EndTimerOn = true;
             return;
         }
 
-        // 3. The ghost marks where the ball lies; the ball faces the hole.
+        // The ghost marks where the ball lies; the ball faces the hole.
         if (ghost != null) ghost.Transform.Position = Transform.Position;
         Vector3 toHole = HolePosition - Transform.Position;
         float heading = toHole.X * toHole.X + toHole.Z * toHole.Z > 1e-10f ? Mathx.Heading(toHole) : Transform.EulerAngles.Y;
         SetRotation(Mathx.Euler(0, heading, 0));
 
-        // 4. The per-shot state.
+        ResetShotState();
+        CountStroke();
+        StartCourseHole();
+        ShowSwingButtons();
+        ShowDistanceToGo();
+        PickClub(heading);
+        PlaceAids();
+        ShowClubButtons();
+        VelocityCheck = SpinBonusActive = false;
+        SetWind();
+        SaveBallForResume();
+        ShowSlopeToHole();
+        TutorialSetUp();
+    }
+
+    /// <summary>The previous shot's credits go into the career file.</summary>
+    private void CreditPreviousShot()
+    {
+        DB?.HoleRewards();
+        SoundOn = Hub.Player_Sound;
+    }
+
+    /// <summary>Clears the per-shot state.</summary>
+    private void ResetShotState()
+    {
         canSpin = didSpin = canBounce = isSwinging = TreeTimerOn = HoleTriggered = false;
         curveAmount = spinSetAmount = windPushX = windPushY = curveSwing = aimOffset = 0;
+    }
 
-        // 5. The stroke.
+    /// <summary>Counts the stroke and shows it.</summary>
+    private void CountStroke()
+    {
         strokeCount++;
         SetText(strokeText, strokeCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
 
-        // 6. The first stroke of a course hole.
+    /// <summary>On a course hole's first stroke: the golfer's standing against the best score, and the hole's commentary.</summary>
+    private void StartCourseHole()
+    {
         if (strokeCount == 1 && !IsPractice)
         {
             if (CC != null)
@@ -252,19 +303,25 @@ public partial class BallControl
             }
             TalkHoleStart();
         }
+    }
 
-        // 7. The swing buttons; the spin display rests.
+    /// <summary>The swing buttons; the spin display rests.</summary>
+    private void ShowSwingButtons()
+    {
         Show(swingButton, true);
         Show(powerButton, true);
         Show(SpinContainer, false);
         ShowSpinArrow(0);
         Show(yardTextTMP, false);
+    }
 
-        // 8. The distance to the hole.
+    /// <summary>The distance to go: feet on the green, yards elsewhere.</summary>
+    private void ShowDistanceToGo()
+    {
         float d = Vector3.Distance(Transform.Position, HolePosition);
         if (inSand) TalkSand();
 
-        // 9. The distance to go: feet on the green.
+        // The distance to go: feet on the green.
         if (onGreen)
         {
             SetText(yardsOrFeet, "FEET TO GO");
@@ -277,15 +334,21 @@ public partial class BallControl
         }
         SetText(yardToGoText, Round(d).ToString(System.Globalization.CultureInfo.InvariantCulture));
         global_dist = d;
+    }
 
-        // 10. The club.
+    /// <summary>The club for the lie (the putter on the green), and the ball pitched at its angle.</summary>
+    private void PickClub(float heading)
+    {
         if (onGreen) clubNum = 0;
         else SelectClub();
         SetText(clubText, Hub.GC_clubType[clubNum]);
         Show(clubText, true);
         SetRotation(Mathx.Euler(Hub.GC_clubAngle[clubNum], heading, 0));
+    }
 
-        // 11. The aids.
+    /// <summary>The aids for the lie: the putt line and slope grid on the green, the landing marker elsewhere (the grid too within 40 yards).</summary>
+    private void PlaceAids()
+    {
         Show(lineProjector, false);
         if (onGreen)
         {
@@ -313,24 +376,29 @@ public partial class BallControl
                 else puttGrid.SetActive(false);
             }
         }
+    }
 
-        // 12. Only the putter is used on the green.
+    /// <summary>Only the putter is used on the green.</summary>
+    private void ShowClubButtons()
+    {
         Show(aimButton, !onGreen);
         Show(clubUpButton, !onGreen);
         Show(clubDownButton, !onGreen);
+    }
 
-        // 13. The wind of this shot.
-        VelocityCheck = SpinBonusActive = false;
-        SetWind();
-
-        // 14. An event survives leaving the game: the ball is saved at every stroke.
+    /// <summary>An event survives leaving the game: the ball is saved at every stroke.</summary>
+    private void SaveBallForResume()
+    {
         if (!EndTimerOn && !IsPractice)
         {
             var p = Transform.Position;
             DB?.HoldBallPosition(p.X, p.Y, p.Z, strokeCount, onGreen ? 1 : 0, CC?.courseID ?? 0, CC?.windStrength ?? 0, CC?.angleSet ?? 0);
         }
+    }
 
-        // 15. The slope to the hole.
+    /// <summary>The slope to the hole, on the green.</summary>
+    private void ShowSlopeToHole()
+    {
         Show(HoleY, true);
         if (onGreen)
         {
@@ -340,9 +408,6 @@ public partial class BallControl
             TalkGreen();
         }
         else SetText(HoleY, "");
-
-        // 16. The tutorial's panels follow the shot.
-        TutorialSetUp();
     }
 
     private Vector3 HolePosition => theHole?.Transform.Position ?? Transform.Position + Transform.Forward;
@@ -355,57 +420,5 @@ public partial class BallControl
         int value = Round(feet ? t / 0.33f : t / 0.0275f);
         string direction = value < 0 ? "down" : "up";
         return "Hole: " + Math.Abs(value).ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + (feet ? "ft." : "in.") + " " + direction;
-    }
-
-    /// <summary>Draws the wind of this shot and shows it.</summary>
-    public void SetWind()
-    {
-        int n = PracticeNum;
-        int W, b;
-        if (IsPractice && n >= 16 && n <= 24)
-            (W, b) = PracticeWind[n - 16];
-        else
-        {
-            W = Math.Clamp((CC?.windStrength ?? 0) + Engine.Random.RangeInclusive(-2, 1), 0, 18);
-            b = CC?.angleSet ?? 0;
-        }
-        int e = HeadingSector(Mathx.Wrap360(Transform.EulerAngles.Y));
-        int f = b - e > 0 ? b - e : b - e + 8;
-        (windPushX, windPushY) = WindForces(f, W);
-        if (WindArrow != null)
-            for (int i = 1; i <= 8 && i < WindArrow.Transform.ChildCount; i++)
-                WindArrow.Transform.GetChild(i).SceneObject.SetActive(i == f);
-        SetText(windmphText, W.ToString(System.Globalization.CultureInfo.InvariantCulture) + " MPH");
-    }
-
-    /// <summary>The eight sectors of a heading; headings within 22.5 (or from 342.5) of north are 0.</summary>
-    public static int HeadingSector(float h) => h switch
-    {
-        > 22.5f and <= 67.5f => 1,
-        > 67.5f and <= 112.5f => 2,
-        > 112.5f and <= 157.5f => 3,
-        > 157.5f and <= 202.5f => 4,
-        > 202.5f and <= 247.5f => 5,
-        > 247.5f and <= 292.5f => 6,
-        > 292.5f and < 342.5f => 7,
-        _ => 0,
-    };
-
-    /// <summary>The wind forces across and along the heading for relative direction <paramref name="f"/> and strength <paramref name="W"/>.</summary>
-    public static (float x, float y) WindForces(int f, int W)
-    {
-        float F = W / 1.5f;
-        return f switch
-        {
-            1 => (0, F / 5.5f),
-            2 => (F / 8.25f, F / 8.25f),
-            3 => (F / 6, 0),
-            4 => (F / 8.25f, -F / 8.25f),
-            5 => (0, -F / 5.5f),
-            6 => (-F / 8.25f, -F / 8.25f),
-            7 => (-F / 6, 0),
-            8 => (-F / 8.25f, F / 8.25f),
-            _ => (0, 0),
-        };
     }
 }

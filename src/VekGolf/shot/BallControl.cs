@@ -2,6 +2,7 @@ using System.Numerics;
 using VekGolf.Event;
 using VekGolf.Platform;
 using VekGolf.Shell;
+using static VekGolf.Platform.Named;
 
 namespace VekGolf.Shot;
 
@@ -10,8 +11,15 @@ namespace VekGolf.Shot;
 /// by concern: set-up and wind, input, launch, flight, surfaces, hole end (commentary and the tutorial
 /// hook in where the shot cycle names them).
 /// </summary>
-public partial class BallControl : Behaviour
+public partial class BallControl : Behaviour, IBallState
 {
+    bool IBallState.HasHit => hasHit;
+    bool IBallState.OnGreen => onGreen;
+    bool IBallState.InWater => inWater;
+    bool IBallState.InCup => InCup;
+    float IBallState.MaxPower => maxPower;
+    int IBallState.ClubNum => clubNum;
+
     // ---- shot cycle and input -------------------------------------------------------------------
     public int clubNum = 4;
     public int strokeCount;
@@ -137,7 +145,7 @@ public partial class BallControl : Behaviour
         {
             var mr = GetComponent<MeshRenderer>();
             if (mr?.Mesh != null) return mr.Bounds.Extents.Length();
-            return BallCollider != null ? BallCollider.Bounds.Extents.Length() : 0.05f;
+            return BallCollider != null ? BallCollider.Bounds.Extents.Length() : ShotPhysics.BallRadius;
         }
     }
 
@@ -147,21 +155,8 @@ public partial class BallControl : Behaviour
 
     public override void FixedUpdate() => PhysicsStep();
 
-    // Small helpers over named objects: the scene may leave any of them out.
-    private static SceneObject? Obj(string name) => SceneObject.Find(name);
-
-    private static Label? Lbl(string name) => SceneObject.Find(name)?.GetComponent<Label>();
-
-    private static void Show(SceneObject? o, bool shown) => o?.SetActive(shown);
-
-    private static void Show(Component? c, bool shown) => c?.SceneObject.SetActive(shown);
-
+    // A shot object the scene leaves out counts as hidden.
     private static bool Shown(SceneObject? o) => o != null && o.ActiveSelf;
-
-    private static void SetText(Label? l, string text)
-    {
-        if (l != null) l.Text = text;
-    }
 
     private void Play(AudioClip? clip, float volume = 1f) => audioSource?.PlayOneShot(clip, volume);
 

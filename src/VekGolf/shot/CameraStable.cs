@@ -21,7 +21,7 @@ public sealed class CameraStable : Behaviour, ILateUpdate
     public SceneObject? proj;
     public SceneObject? GMControl;
 
-    private BallFields ball = BallFields.Of(null);
+    private IBallState ball = BallState.None;
 
     /// <summary>The camera views of the rig, for the aim button.</summary>
     public void Aiming() => isView = isView switch { 0 => 1, 1 => 2, _ => 0 };
@@ -38,7 +38,7 @@ public sealed class CameraStable : Behaviour, ILateUpdate
         cam3 ??= CameraNamed("cam3");
         cam4 ??= CameraNamed("cam4");
         cam5 ??= CameraNamed("cam5");
-        ball = BallFields.Of(GolfBall);
+        ball = BallState.Of(GolfBall);
         if (cam1 != null) cam1.Enabled = true;
         foreach (var c in new[] { cam2, cam3, cam4, cam5 })
             if (c != null) c.Enabled = false;

@@ -19,14 +19,14 @@ public sealed class CopyPosition : Behaviour
     public bool onGreen;
     public int clubNum;
 
-    private BallFields ball = BallFields.Of(null);
+    private IBallState ball = BallState.None;
 
     public override void Start()
     {
         GolfBall ??= SceneObject.Find("Golf_Ball");
         rbb ??= GetComponent<Rigidbody>();
         tp ??= GetComponent<TrajectoryDrawer>();
-        ball = BallFields.Of(GolfBall);
+        ball = BallState.Of(GolfBall);
         if (tp != null && GolfBall != null && !tp.ignored.Contains(GolfBall)) tp.ignored.Add(GolfBall);
         if (tp != null && !tp.ignored.Contains(SceneObject)) tp.ignored.Add(SceneObject);
     }

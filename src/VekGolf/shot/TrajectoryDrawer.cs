@@ -50,17 +50,17 @@ public sealed class TrajectoryDrawer : Component
     }
 
     private SceneObject? ballObject, marker;
-    private BallFields ballFields = BallFields.Of(null);
+    private IBallState ballState = BallState.None;
 
-    /// <summary>The ball's fields, looked up once per ball object (the lookup reflects over its type).</summary>
-    private BallFields Ball()
+    /// <summary>The ball's state, looked up once per ball object.</summary>
+    private IBallState Ball()
     {
         if (ballObject == null || ballObject.IsDestroyed)
         {
             ballObject = SceneObject.Find("Golf_Ball");
-            ballFields = BallFields.Of(ballObject);
+            ballState = BallState.Of(ballObject);
         }
-        return ballFields;
+        return ballState;
     }
 
     /// <summary>The ballistic path from <paramref name="start"/>, in at most <see cref="iterationLimit"/> steps.</summary>

@@ -112,6 +112,7 @@ public class PlayerMenuTests
     [InlineData(101, "101st")]
     [InlineData(111, "111th")]
     [InlineData(112, "112th")]
+    [InlineData(-2, "-2nd")]
     public void Ordinals_take_th_in_the_teens(int n, string text) => Assert.Equal(text, PlayerMenuController.ordinal(n));
 
     [Fact]

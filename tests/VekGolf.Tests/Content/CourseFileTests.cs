@@ -15,21 +15,24 @@ public class CourseFileTests
         return path;
     }
 
-    [Fact]
-    public void Members_added_by_later_tools_do_not_break_loading()
+    public static TheoryData<string, Action<JsonObject>> UnknownMembers => new()
+    {
+        { ": unknown member \"skyColour\"", j => j["skyColour"] = "87CEEB" },
+        { ": hole 1: unknown member \"flag\"", j => j["holes"]![0]!["flag"] = new JsonObject { ["x"] = 1, ["z"] = 2 } },
+        { ": hole 1: unknown member \"depth\"", j => j["holes"]![0]!["hazards"]![0]!["depth"] = 0.5 },
+    };
+
+    // A member the game does not read is most likely a misspelt one: the file is refused rather than played without it.
+    [Theory]
+    [MemberData(nameof(UnknownMembers))]
+    public void Members_the_game_does_not_know_refuse_the_file(string fault, Action<JsonObject> change)
     {
         using var game = new TestGame();
-        string path = Write(game.Root, "c.json", j =>
-        {
-            j["skyColour"] = "87CEEB";
-            j["holes"]![0]!["flag"] = new JsonObject { ["x"] = 1, ["z"] = 2 };
-            j["holes"]![0]!["hazards"]![0]!["depth"] = 0.5;
-        });
+        string path = Write(game.Root, "c.json", change);
 
-        var course = CourseFile.Load(path);
+        var e = Assert.Throws<InvalidDataException>(() => CourseFile.Load(path));
 
-        Assert.Equal("The Meadows", course.Name);
-        Assert.Equal(9, course.Holes.Count);
+        Assert.StartsWith(path + fault, e.Message);
     }
 
     public static TheoryData<string, Action<JsonObject>> BadFiles => new()

@@ -31,6 +31,10 @@ public class CourseValidationTests
             { ["kind"] = "sand", ["center"] = new JsonObject { ["x"] = 1, ["z"] = -1 }, ["radius"] = 4 }) },
         { "hole 3", "has no drop point", j => Hole(j, 3)["hazards"]![Water(Hole(j, 3))]!.AsObject().Remove("drop") },
         { "hole 3", "drop point of hazard", j => Hole(j, 3)["hazards"]![Water(Hole(j, 3))]!["drop"] = Hole(j, 3)["hazards"]![Water(Hole(j, 3))]!["center"]!.DeepClone() },
+        { "hole 6", "unknown member \"bunkers\"", j => Hole(j, 6)["bunkers"] = new JsonArray() },
+        { "hole 8", "\"kind\" the game does not know", j => Hole(j, 8)["hazards"]![0]!["kind"] = "lava" },
+        { "hole 1", "\"kind\" the game does not know", j => Hole(j, 1)["hazards"]![0]!["kind"] = 2 },
+        { "hole 9", "unknown member \"heigth\"", j => Hole(j, 9)["terrain"]!["heigth"] = 3 },
     };
 
     [Theory]
@@ -43,6 +47,23 @@ public class CourseValidationTests
             string path = Write(dir, change);
             var e = Assert.Throws<InvalidDataException>(() => CourseFile.Load(path));
             Assert.StartsWith($"{path}: {hole}: ", e.Message);
+            Assert.Contains(fault, e.Message);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Theory]
+    [InlineData("theme", "\"theme\" the game does not know")]
+    [InlineData("designer", "unknown member \"designer\"")]
+    public void A_course_level_fault_is_refused_naming_the_file(string member, string fault)
+    {
+        string dir = Directory.CreateTempSubdirectory("vekgolf-course-").FullName;
+        try
+        {
+            string path = Write(dir, j => j[member] = "moor");
+            var e = Assert.Throws<InvalidDataException>(() => CourseFile.Load(path));
+            Assert.StartsWith($"{path}: ", e.Message);
+            Assert.DoesNotContain("hole ", e.Message);
             Assert.Contains(fault, e.Message);
         }
         finally { Directory.Delete(dir, true); }

@@ -100,7 +100,7 @@ public class PackagedFileTests
                 Assert.Equal(Math.Round(length), (long)hole[3]!);
                 Assert.Equal(hole[3], row[10 + h.Number]);
 
-                var kinds = h.Hazards.Select(z => z.Kind).Where(k => k is "water" or "sand").Take(3).ToList();
+                var kinds = h.Hazards.Select(z => z.Kind.ToString().ToLowerInvariant()).Where(k => k is "water" or "sand").Take(3).ToList();
                 for (int k = 0; k < 3; k++)
                 {
                     long distance = (long)hole[4 + 2 * k]!;
@@ -134,14 +134,14 @@ public class PackagedFileTests
     public void The_courses_have_their_characters()
     {
         var files = CourseFile.LoadAll(Paths.Courses);
-        int Count(int course, string kind) => files[course - 1].Holes.Sum(h => h.Hazards.Count(z => z.Kind == kind));
+        int Count(int course, HazardKind kind) => files[course - 1].Holes.Sum(h => h.Hazards.Count(z => z.Kind == kind));
         double Hills(int course) => files[course - 1].Holes.Average(h => h.Terrain.Slopes.Max(s => Math.Abs(s.Height)) + h.Terrain.Undulation);
 
-        Assert.True(Count(2, "water") > Count(1, "water") * 2, "Pond Run is the water course");
-        Assert.True(Count(4, "sand") > Count(1, "sand") * 2, "Sandy Beach is the sand course");
+        Assert.True(Count(2, HazardKind.Water) > Count(1, HazardKind.Water) * 2, "Pond Run is the water course");
+        Assert.True(Count(4, HazardKind.Sand) > Count(1, HazardKind.Sand) * 2, "Sandy Beach is the sand course");
         Assert.True(files[2].Holes.Average(h => h.Terrain.Undulation / h.Terrain.UndulationScale) > files[0].Holes.Average(h => h.Terrain.Undulation / h.Terrain.UndulationScale) * 3, "Sawgrass Dunes rolls in short dunes");
         Assert.True(Hills(5) > 2 * new[] { 1, 2, 3, 4 }.Max(Hills), "Hill Valley is the hilly course");
-        Assert.All(files.SelectMany(c => c.Holes).SelectMany(h => h.Hazards).Where(z => z.Kind == "water"), w => Assert.NotNull(w.Drop));
+        Assert.All(files.SelectMany(c => c.Holes).SelectMany(h => h.Hazards).Where(z => z.Kind == HazardKind.Water), w => Assert.NotNull(w.Drop));
     }
 
     [Fact]

@@ -18,6 +18,11 @@ public class ScoreCardRuleTests
     [InlineData(101, "101st")]
     [InlineData(112, "112th")]
     [InlineData(0, "0th")]
+    [InlineData(111, "111th")]
+    [InlineData(113, "113th")]
+    [InlineData(1021, "1021st")]
+    [InlineData(-1, "-1st")]
+    [InlineData(-12, "-12th")]
     public void Places_read_as_ordinals(int place, string text) => Assert.Equal(text, ScoreCardManager.Ordinal(place));
 
     [Theory]

@@ -5,12 +5,19 @@ using VekGolf.Tests.Platform;
 
 namespace VekGolf.Tests.Shot;
 
-/// <summary>Stands in for the ball's controller: the public fields the camera and the aids read.</summary>
-public sealed class TestBall : Behaviour
+/// <summary>Stands in for the ball's controller: the state the camera and the aids read.</summary>
+public sealed class TestBall : Behaviour, IBallState
 {
     public bool hasHit, onGreen, inWater, InCup;
     public float maxPower = 90;
     public int clubNum = 13;
+
+    bool IBallState.HasHit => hasHit;
+    bool IBallState.OnGreen => onGreen;
+    bool IBallState.InWater => inWater;
+    bool IBallState.InCup => InCup;
+    float IBallState.MaxPower => maxPower;
+    int IBallState.ClubNum => clubNum;
 }
 
 /// <summary>

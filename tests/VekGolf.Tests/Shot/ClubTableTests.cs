@@ -19,7 +19,7 @@ public class ClubTableTests
         using var game = new TestGame();
         var (hub, _) = game.Hub();
 
-        hub.SetPlayerVariables("Ana", level, 1, 2, 3, 4, 250, 30, 1, 0);
+        hub.SetPlayerVariables(new PlayerVariables("Ana", level, 1, 2, 3, 4, 250, 30, 1, 0));
 
         Assert.Equal(key, hub.Player_Power);
         Assert.Equal(driver, hub.GC_clubDist[13]);
@@ -33,10 +33,10 @@ public class ClubTableTests
     {
         using var game = new TestGame();
         var (hub, _) = game.Hub();
-        hub.SetPlayerVariables("Ana", 4, 0, 0, 0, 1, 0, 0, 0, 1);
+        hub.SetPlayerVariables(new PlayerVariables("Ana", 4, 0, 0, 0, 1, 0, 0, 0, 1));
         hub.Player_Power = 6;
 
-        hub.SetPlayerVariables("Ana", -1, 0, 0, 0, 1, 0, 0, 0, 1);
+        hub.SetPlayerVariables(new PlayerVariables("Ana", -1, 0, 0, 0, 1, 0, 0, 0, 1));
 
         Assert.Equal(6, hub.Player_Power);
         Assert.Equal(new float[] { 103, 122, 131, 141, 155, 166, 177, 185, 218, 233, 292 }, hub.GC_clubDist[3..]);

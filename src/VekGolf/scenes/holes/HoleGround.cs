@@ -58,8 +58,8 @@ public sealed class HoleGround
 
         foreach (var h in hole.Hazards)
         {
-            if (h.Kind == "sand") Bunkers.Add((Region.Of(h), h));
-            if (h.Kind == "water")
+            if (h.Kind == HazardKind.Sand) Bunkers.Add((Region.Of(h), h));
+            if (h.Kind == HazardKind.Water)
             {
                 var area = Region.Of(h);
                 // The water stands a little below the lowest point of its shore, so it never spills.

@@ -32,7 +32,7 @@ public static class HoleSceneBuilder
 
         var dressing = new SceneObject("HoleDressing");
         foreach (var (area, _, level) in ground.Waters) Scenery.Water(dressing, area, level, ground.Colors);
-        Scenery.TeeMarkers(dressing, terrain, ground.Tee, ground.TeeHeading, course.Theme == "sand" ? Color.FromHex("2F6FD0") : Color.FromHex("D8342C"));
+        Scenery.TeeMarkers(dressing, terrain, ground.Tee, ground.TeeHeading, course.Theme == CourseTheme.Sand ? Color.FromHex("2F6FD0") : Color.FromHex("D8342C"));
 
         var cup = new Vector3(ground.Cup.X, terrain.SampleHeight(ground.Cup.X, ground.Cup.Y), ground.Cup.Y);
         CupBuilder.Build("Hole", "Flag", "Pole", cup, Color.FromHex("F4D03F"));
@@ -73,7 +73,7 @@ public static class HoleSceneBuilder
         var pts = new List<Vector2>(g.Line);
         void Add(Region a) { var (lo, hi) = a.Box; pts.Add(lo); pts.Add(hi); }
         Add(g.Green);
-        foreach (var h in g.Hole.Hazards.Where(h => h.Kind != "out")) Add(Region.Of(h));
+        foreach (var h in g.Hole.Hazards.Where(h => h.Kind != HazardKind.Out)) Add(Region.Of(h));
         Vector2 min = new(pts.Min(p => p.X), pts.Min(p => p.Y)), max = new(pts.Max(p => p.X), pts.Max(p => p.Y));
         min -= new Vector2(Margin);
         max += new Vector2(Margin);
@@ -83,16 +83,17 @@ public static class HoleSceneBuilder
         return (min, max);
     }
 
-    private static TreeKind Kind(string theme, Random rng)
+    private static TreeKind Kind(CourseTheme theme, Random rng)
     {
         double x = rng.NextDouble();
         return theme switch
         {
-            "sand" => x < 0.65 ? TreeKind.Palm : TreeKind.Broadleaf,
-            "dunes" => x < 0.7 ? TreeKind.Conifer : TreeKind.Broadleaf,
-            "hills" => x < 0.6 ? TreeKind.Conifer : TreeKind.Broadleaf,
-            "water" => x < 0.7 ? TreeKind.Broadleaf : TreeKind.Poplar,
-            _ => x < 0.6 ? TreeKind.Broadleaf : x < 0.8 ? TreeKind.Conifer : TreeKind.Poplar,
+            CourseTheme.Sand => x < 0.65 ? TreeKind.Palm : TreeKind.Broadleaf,
+            CourseTheme.Dunes => x < 0.7 ? TreeKind.Conifer : TreeKind.Broadleaf,
+            CourseTheme.Hills => x < 0.6 ? TreeKind.Conifer : TreeKind.Broadleaf,
+            CourseTheme.Water => x < 0.7 ? TreeKind.Broadleaf : TreeKind.Poplar,
+            CourseTheme.Meadow => x < 0.6 ? TreeKind.Broadleaf : x < 0.8 ? TreeKind.Conifer : TreeKind.Poplar,
+            _ => throw new ArgumentOutOfRangeException(nameof(theme), theme, "no trees for this theme"),
         };
     }
 
@@ -110,7 +111,7 @@ public static class HoleSceneBuilder
         return spots;
     }
 
-    private static void Plants(HoleGround g, Terrain terrain, Props props, string theme, int seed)
+    private static void Plants(HoleGround g, Terrain terrain, Props props, CourseTheme theme, int seed)
     {
         var rng = new Random(seed);
         Vector3 On(Vector2 p) => new(p.X, terrain.SampleHeight(p.X, p.Y) - 0.1f, p.Y);
@@ -119,15 +120,15 @@ public static class HoleSceneBuilder
             var area = Region.Of(h);
             switch (h.Kind)
             {
-                case "trees":
+                case HazardKind.Trees:
                     foreach (var p in Scatter(area, h.Count ?? Math.Max(1, (int)(area.Radius / 4)), 4f, rng))
                         props.Tree(On(p), (h.Height ?? 9f) * (0.8f + 0.4f * (float)rng.NextDouble()), Kind(theme, rng), inPlay: true);
                     break;
-                case "bushes":
+                case HazardKind.Bushes:
                     foreach (var p in Scatter(area, h.Count ?? Math.Max(1, (int)(area.Radius / 1.8f)), 2.2f, rng))
                         props.Bush(On(p), 0.7f + 0.6f * (float)rng.NextDouble(), inPlay: true);
                     break;
-                case "rocks":
+                case HazardKind.Rocks:
                     foreach (var p in Scatter(area, h.Count ?? 3, 2.5f, rng))
                         props.Rock(On(p), (h.Height ?? 1f) * (0.6f + 0.6f * (float)rng.NextDouble()));
                     break;

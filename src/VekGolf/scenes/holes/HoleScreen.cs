@@ -207,8 +207,7 @@ public static class HoleScreen
 
     private static void EndHole(SceneObject canvas)
     {
-        var shade = Ui.Panel(canvas, "EndHole", Layout.Fill(), UiStyle.Shade, ImageShape.Rectangle).SceneObject;
-        var panel = Ui.Panel(shade, "EndHolePanel", Layout.Center(0, 0, 980, 700), outline: true).SceneObject;
+        var (shade, panel) = Ui.Modal(canvas, "EndHole", 980, 700, solid: false);
         (string name, float y, float size, bool accent)[] rows =
         [
             ("EndHoleNumber", -50, UiStyle.HeadingSize, true),
@@ -231,8 +230,7 @@ public static class HoleScreen
 
     private static void PlaySettings(SceneObject canvas)
     {
-        var shade = Ui.Panel(canvas, "PlaySettings", Layout.Fill(), UiStyle.Shade, ImageShape.Rectangle).SceneObject;
-        var panel = Ui.Panel(shade, "PlaySettingsPanel", Layout.Center(0, 0, 760, 620), outline: true).SceneObject;
+        var (shade, panel) = Ui.Modal(canvas, "PlaySettings", 760, 620, solid: false);
         Ui.Text(panel, "PlaySettingsTitle", "PAUSED", Layout.Top(0, -40, 700, 80), UiStyle.HeadingSize, color: UiStyle.Accent, bold: true);
         Ui.Button(panel, "CloseParSettings", "RESUME", Layout.Top(0, -160, 520, 110), ButtonStyle.Primary);
         Ui.Button(panel, "FlipHand", "SWITCH HAND", Layout.Top(0, -300, 520, 110));

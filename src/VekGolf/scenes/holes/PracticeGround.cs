@@ -1,4 +1,5 @@
 using System.Numerics;
+using VekGolf.Content;
 using VekGolf.Platform;
 
 namespace VekGolf.Scenes.Holes;
@@ -12,12 +13,10 @@ public sealed class PracticeGround
 {
     public static readonly Vector2 Min = new(110, 20), Max = new(990, 370);
 
-    public readonly Palette Colors = Palette.For("meadow");
+    public readonly Palette Colors = Palette.For(CourseTheme.Meadow);
     public readonly Region GreenA = Region.Circle(new(248, 182), 14f);
     public readonly Region GreenB = Region.Circle(new(250, 261), 15f);
     public readonly Region TutorialGreen = Region.Circle(new(165, 190), 13f);
-    public static readonly Vector2 TutorialTee = new(150, 40);
-    public static readonly Vector2 TutorialCup = new(166, 192);
     /// <summary>The mown range under the approach targets.</summary>
     public readonly Region Range = Region.Of(null, 0, [new(420, 60), new(975, 70), new(975, 345), new(420, 345)]);
     public readonly List<Region> Bunkers =
@@ -133,7 +132,7 @@ public sealed class PracticeGround
         if (gb < 6f) h = Mathx.Lerp(GreenBHeight(x, z), h, Smooth(gb / 6f));
         float tg = TutorialGreen.SignedDistance(p);
         if (tg < 8f) h = Mathx.Lerp(2.4f - 0.015f * (x - 165f) + 0.01f * (z - 190f), h, Smooth(tg / 8f));
-        float tee = Vector2.Distance(p, TutorialTee + new Vector2(0, 2)) - 5f;
+        float tee = Vector2.Distance(p, PracticeRange.TutorialTee + new Vector2(0, 2)) - 5f;
         if (tee < 4f) h = Mathx.Lerp(1.5f, h, Smooth(tee / 4f));
         foreach (var b in Bunkers)
         {
@@ -146,7 +145,7 @@ public sealed class PracticeGround
         return h;
     }
 
-    private static readonly Vector2[] TutorialLine = [TutorialTee, new(156, 110), TutorialCup];
+    private static readonly Vector2[] TutorialLine = [PracticeRange.TutorialTee, new(156, 110), PracticeRange.TutorialCup];
 
     public Surface SurfaceAt(float x, float z)
     {
@@ -159,7 +158,7 @@ public sealed class PracticeGround
             if (d < 0) return Surface.Green;
             if (d < HoleGround.FringeWidth) return Surface.Fringe;
         }
-        if (Vector2.Distance(p, TutorialTee + new Vector2(0, 2)) < 5f) return Surface.Tee;
+        if (Vector2.Distance(p, PracticeRange.TutorialTee + new Vector2(0, 2)) < 5f) return Surface.Tee;
         if (Region.DistanceToPath(p, TutorialLine, out _) < 14f && z > 70 && z < 180) return Surface.Fairway;
         if (Range.Contains(p)) return Surface.Fairway;
         if (MathF.Abs(x - 249f) < 30f && MathF.Abs(z - 222f) < 62f) return Surface.Fairway;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using VekGolf.Content;
 using VekGolf.Platform;
 using VekGolf.Shell;
 
@@ -17,27 +18,10 @@ public static class PracticeSceneBuilder
     public const float CellSize = 3f;
 
     /// <summary>Target positions and scales of the challenges (the shot code moves the targets there).</summary>
-    public static readonly (Vector3 at, float scale)[] Targets =
-    [
-        (new(PracticeGround.TutorialCup.X, 0, PracticeGround.TutorialCup.Y), 0),
-        (new(246.5f, 3f, 187.5f), 0), (new(246.5f, 3f, 187.5f), 0), (new(246.5f, 3.932f, 175.22f), 0),
-        (new(246.5f, 3.013f, 186.39f), 0), (new(246.5f, 3.035f, 184.947f), 0), (new(246.5f, 3.035f, 184.947f), 0),
-        (new(243f, 3.021f, 252.63f), 0), (new(252.66f, 3.589f, 255.063f), 0), (new(245.987f, 3.0368f, 270.47f), 0),
-        (new(245.52f, 3.608f, 260.82f), 0), (new(245.987f, 3.0368f, 270.47f), 0), (new(258.143f, 3.217f, 261.406f), 0),
-        (new(560, -6, 244), 20), (new(530, -3, 195), 14), (new(664, -6, 272), 20), (new(702, -3, 118), 14),
-        (new(732, -3, 250), 14), (new(787, -3, 286), 14), (new(784, 1, 114), 6), (new(841, 0, 205), 8),
-        (new(848, 1, 322), 6), (new(862, 1, 181), 6), (new(703, 1, 204), 6), (new(924, 1, 188), 6),
-    ];
+    public static (Vector3 at, float scale)[] Targets => PracticeRange.Targets;
 
     /// <summary>Where each challenge's ball starts (x, z); child n of "BallStartPosition".</summary>
-    public static readonly Vector2[] Starts =
-    [
-        PracticeGround.TutorialTee,
-        new(246.5f, 184.5f), new(243f, 181.5f), new(246.5f, 185f), new(251f, 180f), new(240f, 190f), new(254f, 178f),
-        new(250f, 258f), new(245f, 262f), new(248f, 262f), new(255f, 266f), new(238f, 264f), new(242f, 256f),
-        new(450, 250), new(440, 160), new(520, 300), new(570, 110), new(600, 215), new(640, 320),
-        new(690, 150), new(700, 190), new(760, 300), new(740, 150), new(610, 180), new(760, 230),
-    ];
+    public static Vector2[] Starts => PracticeRange.Starts;
 
     /// <summary>The challenge being played: the hub's practice number, 0 (the tutorial) without a hub.</summary>
     public static int CurrentChallenge() =>
@@ -50,10 +34,10 @@ public static class PracticeSceneBuilder
         var ground = new PracticeGround();
         Scenery.Sky(scene, ground.Colors);
         bool putting = challenge is >= 1 and <= 12;
-        Vector2 cup = putting ? new(Targets[challenge].at.X, Targets[challenge].at.Z) : PracticeGround.TutorialCup;
+        Vector2 cup = putting ? new(Targets[challenge].at.X, Targets[challenge].at.Z) : PracticeRange.TutorialCup;
         if (putting) ground.Pin(cup, Targets[challenge].at.Y, CellSize);
         int play = Math.Clamp(challenge, 0, Starts.Length - 1);
-        Vector2[] line = [Starts[play], play == 0 ? PracticeGround.TutorialCup : new(Targets[play].at.X, Targets[play].at.Z)];
+        Vector2[] line = [Starts[play], play == 0 ? PracticeRange.TutorialCup : new(Targets[play].at.X, Targets[play].at.Z)];
         // Full detail along this challenge's shot; the rest of the range is only seen from afar.
         var terrain = GroundBuilder.Build(PracticeGround.Min, PracticeGround.Max, CellSize, ground.Height, ground.Paint, cup,
             (lo, hi) => Region.DistanceToPath((lo + hi) / 2, line, out _) - (hi - lo).Length() / 2 < 40f ? 1 : 2);
@@ -62,11 +46,11 @@ public static class PracticeSceneBuilder
 
         var dressing = new SceneObject("HoleDressing");
         Scenery.Water(dressing, ground.Pond, PracticeGround.PondLevel, ground.Colors);
-        Scenery.TeeMarkers(dressing, terrain, PracticeGround.TutorialTee, 8f, Color.FromHex("E8E3D0"));
+        Scenery.TeeMarkers(dressing, terrain, PracticeRange.TutorialTee, 8f, Color.FromHex("E8E3D0"));
 
         Vector3 On(Vector2 p) => new(p.X, terrain.SampleHeight(p.X, p.Y), p.Y);
         // The tutorial's hole, and the two putting targets where this challenge (or the first of their series) puts them.
-        var tutorialHole = CupBuilder.Build("Hole", "Flag", "Pole", On(PracticeGround.TutorialCup), Color.FromHex("F4D03F"));
+        var tutorialHole = CupBuilder.Build("Hole", "Flag", "Pole", On(PracticeRange.TutorialCup), Color.FromHex("F4D03F"));
         int one = challenge is >= 1 and <= 6 ? challenge : 1, two = challenge is >= 7 and <= 12 ? challenge : 7;
         var hole1 = CupBuilder.Build("Hole1", "Flag1", "Pole1", Targets[one].at, Color.FromHex("E8553E"));
         var hole2 = CupBuilder.Build("Hole2", "Flag2", "Pole2", Targets[two].at, Color.FromHex("4FA3E0"));
@@ -102,7 +86,7 @@ public static class PracticeSceneBuilder
 
         int at = Math.Clamp(challenge, 0, Starts.Length - 1);
         Vector3 ball = starts.Transform.GetChild(at).Position;
-        Vector3 target = at == 0 ? On(PracticeGround.TutorialCup) : Targets[at].at;
+        Vector3 target = at == 0 ? On(PracticeRange.TutorialCup) : Targets[at].at;
         ShotObjects.Build(ball, Mathx.Heading(target - ball));
         HoleScreen.Build(scene, practice: true);
         // The hole read-out names the challenge; the event flow leaves it alone in practice.

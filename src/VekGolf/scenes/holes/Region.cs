@@ -23,7 +23,7 @@ public sealed class Region
 
     public static Region Circle(Vector2 centre, float radius) => new(centre, radius, null);
 
-    public static Region Of(CoursePoint? centre, float radius, List<CoursePoint>? outline)
+    public static Region Of(CoursePoint? centre, float radius, IReadOnlyList<CoursePoint>? outline)
     {
         if (outline is { Count: >= 3 })
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using VekGolf.Platform;
+using VekGolf.Shot;
 
 namespace VekGolf.Scenes.Holes;
 
@@ -11,7 +12,8 @@ namespace VekGolf.Scenes.Holes;
 /// </summary>
 public static class ShotObjects
 {
-    public const float BallRadius = 0.05f;
+    /// <summary>The ball the shot physics flies, drawn at its own size.</summary>
+    public const float BallRadius = ShotPhysics.BallRadius;
     public const float CupRadius = 0.12f;
     public const float CupDepth = 0.16f;
     public const float PoleHeight = 2.6f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using VekGolf.Platform;
+using VekGolf.Content;
 
 namespace VekGolf.Scenes.Holes;
 
@@ -18,7 +19,7 @@ public static class SurfaceVolumes
     public static SceneObject Build(HoleGround ground, Terrain terrain) =>
         Build(terrain, (x, z) => ground.SurfaceAt(x, z) is Surface.Rough or Surface.DeepRough, [ground.Green],
             ground.Bunkers.Select(b => b.area), ground.Waters.Select(w => (w.area, w.level)),
-            ground.Hole.Hazards.Where(h => h.Kind == "out").Select(Region.Of));
+            ground.Hole.Hazards.Where(h => h.Kind == HazardKind.Out).Select(Region.Of));
 
     public static SceneObject Build(Terrain terrain, Func<float, float, bool> isRough, IEnumerable<Region> greens,
         IEnumerable<Region> bunkers, IEnumerable<(Region area, float level)> waters, IEnumerable<Region> outs)

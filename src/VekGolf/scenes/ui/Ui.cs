@@ -109,12 +109,16 @@ public static class Ui
         return field;
     }
 
-    /// <summary>A full-screen shade that holds a centred panel: a modal panel over the screen. Returns the shade and the panel.</summary>
-    public static (SceneObject shade, SceneObject panel) Modal(SceneObject parent, string name, float w, float h)
+    /// <summary>
+    /// A full-screen shade that holds a centred panel: a modal panel over the screen. The panel is named
+    /// <paramref name="panelName"/> (the shade's name + "Panel" by default); a solid one is opaque with a
+    /// darker foot, the others take the panel colour. Returns the shade and the panel.
+    /// </summary>
+    public static (SceneObject shade, SceneObject panel) Modal(SceneObject parent, string name, float w, float h, string? panelName = null, bool solid = true)
     {
         var shade = Panel(parent, name, Layout.Fill(), UiStyle.Shade, ImageShape.Rectangle).SceneObject;
-        var panel = Panel(shade, name + "Panel", Layout.Center(0, 0, w, h), UiStyle.PanelSolid, outline: true);
-        panel.BottomColor = UiStyle.PanelSolidBottom;
+        var panel = Panel(shade, panelName ?? name + "Panel", Layout.Center(0, 0, w, h), solid ? UiStyle.PanelSolid : null, outline: true);
+        if (solid) panel.BottomColor = UiStyle.PanelSolidBottom;
         return (shade, panel.SceneObject);
     }
 

@@ -1,3 +1,4 @@
+using VekGolf.Autoplay;
 using VekGolf.Career;
 using VekGolf.Event;
 using VekGolf.Platform;

@@ -1,3 +1,4 @@
+using VekGolf.Content;
 using VekGolf.Platform;
 using VekGolf.Scenes.Holes;
 
@@ -37,17 +38,17 @@ public class HoleVocabularyTests
 
         var (course, hole) = SceneProbe.AllHoles().Single(x => HoleSceneBuilder.SceneName(x.course.Name, x.hole) == sceneName);
         var h = course.Holes[hole - 1];
-        int Count(string kind) => h.Hazards.Count(z => z.Kind == kind);
-        Assert.Equal(Count("sand"), SceneProbe.Tagged(scene, "Sand1").Count);
-        Assert.Equal(Count("water"), SceneProbe.Tagged(scene, "Water1").Count);
-        Assert.Equal(Count("water"), SceneProbe.Named(scene, "DropPoint").Single().Transform.ChildCount);
+        int Count(HazardKind kind) => h.Hazards.Count(z => z.Kind == kind);
+        Assert.Equal(Count(HazardKind.Sand), SceneProbe.Tagged(scene, "Sand1").Count);
+        Assert.Equal(Count(HazardKind.Water), SceneProbe.Tagged(scene, "Water1").Count);
+        Assert.Equal(Count(HazardKind.Water), SceneProbe.Named(scene, "DropPoint").Single().Transform.ChildCount);
         Assert.Single(SceneProbe.Tagged(scene, "Green1"));
         Assert.NotEmpty(SceneProbe.Tagged(scene, "Grass1"));
-        Assert.True(SceneProbe.Tagged(scene, "OutofBounds").Count >= 4 + Count("out"));
+        Assert.True(SceneProbe.Tagged(scene, "OutofBounds").Count >= 4 + Count(HazardKind.Out));
         Assert.Equal(SceneProbe.Tagged(scene, "TreeStump").Count, SceneProbe.Tagged(scene, "TreeBranch").Count);
-        if (Count("trees") > 0) Assert.NotEmpty(SceneProbe.Tagged(scene, "TreeStump"));
-        if (Count("bushes") > 0) Assert.NotEmpty(SceneProbe.Tagged(scene, "Bush"));
-        if (Count("rocks") > 0) Assert.NotEmpty(SceneProbe.Tagged(scene, "Rock"));
+        if (Count(HazardKind.Trees) > 0) Assert.NotEmpty(SceneProbe.Tagged(scene, "TreeStump"));
+        if (Count(HazardKind.Bushes) > 0) Assert.NotEmpty(SceneProbe.Tagged(scene, "Bush"));
+        if (Count(HazardKind.Rocks) > 0) Assert.NotEmpty(SceneProbe.Tagged(scene, "Rock"));
         Assert.Equal(SceneProbe.Named(scene, "Pole").Single(), SceneProbe.Tagged(scene, "Pole").Single());
         foreach (var tag in new[] { "Grass1", "Green1", "Sand1", "Water1", "OutofBounds", "TreeBranch", "Bush" })
             Assert.All(SceneProbe.Tagged(scene, tag), o => Assert.True(o.GetComponent<Collider>()!.IsTrigger, $"{tag} is a volume"));
