@@ -77,8 +77,6 @@ public partial class DBController
                 Run(c, $"UPDATE {table} SET {points} = 0, {score} = 0");
             ClearHolder(c, n);
         }
-        // The career-based sponsor unlocks (finishing position 1000: no event result) come with the sponsors;
-        // their call belongs here once SponsorUnlock exists.
-        Engine.Scenes.Load("PlayerMenu");
+        // later: sponsor unlocks at the season close (finishing position 1000: no event result)
     }
 }

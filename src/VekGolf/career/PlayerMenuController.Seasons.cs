@@ -152,6 +152,7 @@ public partial class PlayerMenuController
     {
         if (Game.Player_Sound == 1) audiobg?.Stop();
         DB.SeasonClose(WillBePro, WonProChamp);
+        Engine.Scenes.Load("PlayerMenu");
     }
 
     public void ShowSeasonStandings(int num)

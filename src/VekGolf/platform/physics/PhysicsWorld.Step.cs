@@ -44,7 +44,7 @@ public sealed partial class PhysicsWorld
                 rb.PendingForce = rb.PendingTorque = rb.PendingSpin = Vector3.Zero;
             }
             foreach (var a in b.Contacts) ApplyMaterials(a);
-            // The engine's swept contacts skip the contact filter, so a ball rolling with them hops on
+            // The engine's swept contacts skip the contact filter, so a sphere rolling with them hops on
             // the edges between triangles: sweep only a body in flight, one still closing on a surface it
             // touches (a landing that a step would carry into the ground) or one too fast to be caught by a step.
             b.EnableCcd = rb.ContinuousCollision && (b.Contacts.Count == 0 || b.Velocity.Length() * dt > rb.ProbeRadius
@@ -106,7 +106,7 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// The engine lets resting contacts sink by up to a hundredth of a unit, and a predicted contact may
     /// hold a body a hair above a surface. A body that falls asleep is moved until it just touches, so
-    /// that it rests exactly on the surface under it: a ball on triangles (the ground) from the exact
+    /// that it rests exactly on the surface under it: a sphere on triangles (the ground) from the exact
     /// distance to each triangle near it, any other body along its deepest contact.
     /// </summary>
     private void Settle(RigidBody b)
@@ -138,9 +138,9 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Moves a ball out of the live triangles within reach (or down onto the nearest, when it hovers a
+    /// Moves a sphere out of the live triangles within reach (or down onto the nearest, when it hovers a
     /// hair above while touching): on a triangle ground the contact points the engine keeps after a step
-    /// were seen to show no depth while the ball sat 0.003 deep. False when no triangle is near.
+    /// were seen to show no depth while the sphere sat 0.003 deep. False when no triangle is near.
     /// </summary>
     private bool SettleOnTriangles(RigidBody b, float r)
     {
@@ -155,7 +155,7 @@ public sealed partial class PhysicsWorld
             if (proxy is TriangleShape t && t.RigidBody != null && t.RigidBody != b && t.RigidBody.MotionType != MotionType.Dynamic && IsShapeLive(t))
                 triangleScratch.Add(t);
         if (triangleScratch.Count == 0) return false;
-        // A ball in a crease is pushed out of one face into the other: a few passes settle it.
+        // A sphere in a crease is pushed out of one face into the other: a few passes settle it.
         for (int pass = 0; pass < 4; pass++)
         {
             float deepest = float.NegativeInfinity;

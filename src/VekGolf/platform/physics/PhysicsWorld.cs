@@ -65,8 +65,6 @@ public sealed partial class PhysicsWorld : SceneSystem
     }
 
     /// <summary>Bodies and colliders known to this world, for tests and tools.</summary>
-    public int BodyCount => bodies.Count;
-    public int ColliderCount => colliders.Count;
     internal World Jitter => world;
 
     // ---- state shared with the components --------------------------------------------------------
