@@ -29,7 +29,9 @@ PEAK_MAX=-1.5
 
 db() { sox "$1" -n stats 2>&1 | awk -v k="$2" '$0 ~ k {print $NF}'; }
 add() { echo "$1 + $2" | bc -l; }
-rnd() { echo "$1 + ($2 - $1) * $RANDOM / 32767" | bc -l; } # a uniform draw in [lo, hi]
+# rnd VAR LO HI: a uniform draw in [LO, HI] into VAR. RANDOM is read here, in this shell: bash reseeds
+# it in every subshell, so a draw inside $(...) would not repeat from run to run.
+rnd() { local r=$RANDOM; printf -v "$1" '%s' "$(echo "$2 + ($3 - $2) * $r / 32767" | bc -l)"; }
 
 # level IN OUT: gains IN to the RMS target and keeps every peak at or under PEAK_MAX. A fast limiter
 # with 2 ms look-ahead first rounds off the few syllables that would peak over -4 dB at that level (it
@@ -68,13 +70,13 @@ voice() {
 
 # applause COUNT LENGTH OUT: COUNT people clapping, each at a steady pace of their own, for LENGTH s.
 applause() {
-  local n=$1 len=$2 parts=() i fc dec per reps off
+  local n=$1 len=$2 parts=() i fc dec per reps off quiet
   for ((i = 0; i < n; i++)); do
-    fc=$(rnd 800 2600); dec=$(rnd 0.012 0.028); per=$(rnd 0.17 0.31); off=$(rnd 0 0.25)
+    rnd fc 800 2600; rnd dec 0.012 0.028; rnd per 0.17 0.31; rnd off 0 0.25; rnd quiet 0 6
     reps=$(echo "$len / $per + 2" | bc)
     sox -n "${FMT[@]}" "$tmp/clap.wav" synth "$dec" whitenoise band "$fc" "$(echo "$fc * 0.7" | bc -l)" \
       fade q 0.0008 "$dec" "$(echo "$dec * 0.9" | bc -l)" pad 0 "$(echo "$per - $dec" | bc -l)"
-    sox "$tmp/clap.wav" "$tmp/clapper$i.wav" repeat "$reps" pad "$off" trim 0 "$len" gain "-$(rnd 0 6)"
+    sox "$tmp/clap.wav" "$tmp/clapper$i.wav" repeat "$reps" pad "$off" trim 0 "$len" gain "-$quiet"
     parts+=("$tmp/clapper$i.wav")
   done
   sox -m "${parts[@]}" "$tmp/claps.wav"
@@ -84,18 +86,19 @@ applause() {
 
 # shouts COUNT WORDS OUT: a crowd calling out: many small voices, each its own pitch and moment, far off.
 shouts() {
-  local n=$1 words=$2 parts=() i w v
+  local n=$1 words=$2 parts=() i w v delay quiet
   local vars=(m1 m2 m3 m4 m5 m6 m7 f1 f2 f3 f4 f5 klatt2 klatt3)
   read -r -a list <<< "$words"
   for ((i = 0; i < n; i++)); do
     w=${list[$((RANDOM % ${#list[@]}))]}
     v=${vars[$((RANDOM % ${#vars[@]}))]}
     espeak-ng -v "en-us+$v" -s $((150 + RANDOM % 60)) -p $((30 + RANDOM % 60)) -a 50 -w "$tmp/sh.wav" "$w"
-    sox "$tmp/sh.wav" "${FMT[@]}" "$tmp/shout$i.wav" pad "$(rnd 0 0.6)" gain -n -"$(rnd 2 8)"
+    rnd delay 0 0.6; rnd quiet 2 8
+    sox "$tmp/sh.wav" "${FMT[@]}" "$tmp/shout$i.wav" pad "$delay" gain -n -"$quiet"
     parts+=("$tmp/shout$i.wav")
   done
   sox -m "${parts[@]}" "$tmp/shouts.wav"
-  sox "$tmp/shouts.wav" "${FMT[@]}" "$3" highpass 200 lowpass 3000 reverb 70 50 100 100 20 -2 gain -n -3
+  sox "$tmp/shouts.wav" "${FMT[@]}" "$3" highpass 200 lowpass 3000 pad 0 1 reverb 70 50 100 100 20 -2 gain -n -3
 }
 
 # murmur LENGTH OUT: the bed of a crowd's roar: band-limited noise that swells and settles.
