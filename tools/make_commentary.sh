@@ -121,12 +121,13 @@ crowd() {
   RMS_TARGET=$((RMS_TARGET - 3)) level "$tmp/c_mix.wav" "$o"
 }
 
-# over VOICE CROWD DELAY CROWD-DB OUT: the phrase DELAY s into the crowd, the crowd held CROWD-DB under it.
+# over VOICE CROWD DELAY CROWD-DB OUT: the phrase DELAY s into the crowd, the crowd held CROWD-DB under it
+# (mixed at half level each, so the sum never clips; level brings it up again).
 over() {
   local len
   sox "$1" "$tmp/o_v.wav" pad "$3"
   sox "$2" "$tmp/o_c.wav" gain "$4"
-  sox -m -v 1 "$tmp/o_v.wav" -v 1 "$tmp/o_c.wav" "$tmp/o_mix.wav"
+  sox -m -v 0.5 "$tmp/o_v.wav" -v 0.5 "$tmp/o_c.wav" "$tmp/o_mix.wav"
   len=$(soxi -D "$tmp/o_mix.wav")
   sox "$tmp/o_mix.wav" "$tmp/o_mix2.wav" fade q 0 "$len" 0.05
   level "$tmp/o_mix2.wav" "$5"
