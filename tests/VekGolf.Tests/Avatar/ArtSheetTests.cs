@@ -31,6 +31,10 @@ public class ArtSheetTests
             var all = new ArtSheet(h / 2 * 3 + 40, h + 20, new Color(0.86f, 0.93f, 0.86f));
             for (int i = 0; i < Looks.Length; i++) all.DrawGolfer(Art, Looks[i], 10 + i * (h / 2 + 10), 10, h);
             all.SavePng(Path.Combine(OutDir, "golfers.png"));
+            // Head and shoulders, as a slot card crops the same stack (canvas rows 0 to 640).
+            var cards = new ArtSheet(h / 2 * 3 + 40, h * 640 / 1024, new Color(0.86f, 0.93f, 0.86f));
+            for (int i = 0; i < Looks.Length; i++) cards.DrawGolfer(Art, Looks[i], 10 + i * (h / 2 + 10), 0, h);
+            cards.SavePng(Path.Combine(OutDir, "cards.png"));
         }
         for (int i = 0; i < sheets.Length; i++)
             for (int j = i + 1; j < sheets.Length; j++)

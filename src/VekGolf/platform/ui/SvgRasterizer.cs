@@ -29,6 +29,12 @@ public static class SvgRasterizer
         return ToTexture(bitmap, Path.GetFileNameWithoutExtension(svgPath));
     }
 
+    /// <summary>
+    /// Loads and compiles the SVG library on a worker thread: the first picture of a process costs
+    /// most of a second, later ones a few milliseconds. Touches nothing but the file it reads.
+    /// </summary>
+    public static Task WarmUp(string svgPath) => Task.Run(() => Rasterize(svgPath, 8, 8));
+
     private static Texture ToTexture(SKBitmap bitmap, string name)
     {
         int w = bitmap.Width, h = bitmap.Height;
