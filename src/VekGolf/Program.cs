@@ -37,6 +37,8 @@ public static class Program
         {
             GameScenes.RegisterAll(engine.Scenes);
             engine.Scenes.Load(GameScenes.StartScene);
+            // The first SVG of a process is slow; warm the library up before a menu shows a golfer.
+            if (!options.Headless) _ = SvgRasterizer.WarmUp(paths.Asset("avatar", "bodies", "body0.svg"));
             using IHost host = CreateHost(options, engine);
             engine.System.LaunchBrowser = !options.Headless;
             int status = Run(options, host, clock);

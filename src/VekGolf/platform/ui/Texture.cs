@@ -40,6 +40,14 @@ public sealed class Texture
         Version++;
     }
 
+    /// <summary>Replaces every pixel at once (packed 0xRRGGBBAA, bottom row first).</summary>
+    public void SetPixels(ReadOnlySpan<uint> packed)
+    {
+        if (packed.Length != pixels.Length) throw new ArgumentException("pixel count does not match the size", nameof(packed));
+        packed.CopyTo(pixels);
+        Version++;
+    }
+
     /// <summary>Fills every pixel from a function of (x, y).</summary>
     public void Fill(Func<int, int, Color> colourAt)
     {

@@ -1,0 +1,54 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace VekGolf.Platform;
+
+/// <summary>Turns an SVG file into a texture of a chosen pixel size.</summary>
+public static class SvgRasterizer
+{
+    /// <summary>Draws the picture scaled to fit width × height (aspect kept, centred); transparent elsewhere.</summary>
+    public static Texture Rasterize(string svgPath, int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "size must be positive");
+        using var svg = new SKSvg();
+        var picture = svg.Load(svgPath) ?? throw new InvalidDataException($"not a readable SVG: {svgPath}");
+        var bounds = picture.CullRect;
+        if (bounds.Width <= 0 || bounds.Height <= 0) throw new InvalidDataException($"SVG without a size: {svgPath}");
+
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            float scale = Math.Min(width / bounds.Width, height / bounds.Height);
+            canvas.Translate((width - bounds.Width * scale) / 2f, (height - bounds.Height * scale) / 2f);
+            canvas.Scale(scale);
+            canvas.Translate(-bounds.Left, -bounds.Top);
+            canvas.DrawPicture(picture);
+        }
+        return ToTexture(bitmap, Path.GetFileNameWithoutExtension(svgPath));
+    }
+
+    /// <summary>
+    /// Loads and compiles the SVG library on a worker thread: the first picture of a process costs
+    /// most of a second, later ones a few milliseconds. Touches nothing but the file it reads.
+    /// </summary>
+    public static Task WarmUp(string svgPath) => Task.Run(() => Rasterize(svgPath, 8, 8));
+
+    private static Texture ToTexture(SKBitmap bitmap, string name)
+    {
+        int w = bitmap.Width, h = bitmap.Height;
+        var bytes = bitmap.GetPixelSpan();
+        var packed = new uint[w * h];
+        // Skia's rows run top down; the texture's row 0 is the bottom.
+        for (int y = 0; y < h; y++)
+        {
+            int src = y * w * 4, dst = (h - 1 - y) * w;
+            for (int x = 0; x < w; x++, src += 4)
+                packed[dst + x] = (uint)bytes[src] << 24 | (uint)bytes[src + 1] << 16 | (uint)bytes[src + 2] << 8 | bytes[src + 3];
+        }
+        var texture = new Texture(w, h, name);
+        texture.SetPixels(packed);
+        return texture;
+    }
+}
