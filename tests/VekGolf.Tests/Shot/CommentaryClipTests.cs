@@ -5,7 +5,7 @@ namespace VekGolf.Tests.Shot;
 /// <summary>The packaged commentary: every phrase the ball's commentary can play, and its caption.</summary>
 public class CommentaryClipTests
 {
-    private static string Folder => Path.Combine(Database.Paths.Assets, "sounds", "commentary");
+    private static string Folder => Path.Combine(Tests.Shell.Paths.Assets, "sounds", "commentary");
 
     /// <summary>The clip names the commentary sequences and reactions play.</summary>
     private static readonly string[] Needed =
