@@ -4,7 +4,7 @@
 # over 10 hole changes, process start to the first drawn frame, and peak memory after 20 holes.
 # Prints markdown tables to stdout; the one-minute load average of the machine stands beside each figure.
 #
-#   tools/measure_holes.sh [--size WxH] [--runs N] [--scenes "A B ..."] [--no-build] [--no-holes] [--no-extras]
+#   tools/measure_holes.sh [--size WxH] [--runs N] [--scenes "A B ..."] [--wait S] [--no-build] [--no-holes] [--no-extras]
 #
 # --size 1920x1080 measures the big window (default 1280x720); --runs 3 runs each hole three times and
 # reports the median of each figure. Logs of every run stay in $MEASURE_DIR (default /tmp/vekgolf-measure).
@@ -65,16 +65,19 @@ run() {
 # field LOG REGEX: the last number in the last match of REGEX in LOG (the summary and load lines).
 field() { grep -o "$2" "$1" | tail -1 | grep -oE "[0-9]+(\.[0-9]+)?" | tail -1; }
 median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print "-"; else if (NR % 2) print v[(NR + 1) / 2]; else printf "%.2f\n", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+# table TITLE HEADER: a markdown heading and the head of a table with HEADER's columns.
+table() {
+    printf '### %s\n\n%s\n' "$1" "$2"
+    echo "$2" | sed 's/[^|]\+/---/g'
+}
 loads() { local s=""; for f in "$@"; do s="$s${s:+ / }$(cat "$f")"; done; echo "$s"; }
 
 # The first start creates the career file; later runs start like a player's.
 run warmup "wait 1" "quit" || true
 
 if [ "$HOLES" = 1 ]; then
-    echo "### Every hole, $SIZE, uncapped, median of $RUNS run(s), $WAIT s after the load"
-    echo
-    echo "| scene | fps | p50 ms | p95 ms | p99 ms | logic ms | drawing ms | swap ms | triangles | draw calls | load ms | load avg |"
-    echo "|---|---|---|---|---|---|---|---|---|---|---|---|"
+    table "Every hole, $SIZE, uncapped, median of $RUNS run(s), $WAIT s after the load" \
+        "| scene | fps | p50 ms | p95 ms | p99 ms | logic ms | drawing ms | swap ms | triangles | draw calls | load ms | load avg |"
     for s in $SCENES; do
         logs=(); lds=()
         for r in $(seq 1 "$RUNS"); do
@@ -96,10 +99,7 @@ if [ "$EXTRAS" = 1 ]; then
         changes+=("load-scene $s" "wait 1")
     done
     changes+=("quit")
-    echo "### Ten hole changes in a row, $SIZE"
-    echo
-    echo "| run | longest frame ms | load times ms (request to first drawn frame) | load avg |"
-    echo "|---|---|---|---|"
+    table "Ten hole changes in a row, $SIZE" "| run | longest frame ms | load times ms (request to first drawn frame) | load avg |"
     for r in $(seq 1 "$RUNS"); do
         if run "changes.$r" "${changes[@]}"; then
             times=$(grep -oE 'scene [A-Za-z]+_00[0-9] drawn [0-9]+ ms' "$OUT/changes.$r.log" | tail -10 | grep -oE '[0-9]+ ms' | tr -d ' ms' | paste -sd' ' || true)
@@ -112,10 +112,7 @@ if [ "$EXTRAS" = 1 ]; then
     twenty=()
     for c in $COURSES; do for h in 1 2 3 4; do twenty+=("load-scene ${c}_00$h" "wait 1"); done; done
     twenty+=("quit")
-    echo "### Memory after 20 holes in a row, $SIZE"
-    echo
-    echo "| run | peak (VmHWM) MB | resident at exit MB | max RSS (time -v) MB | load avg |"
-    echo "|---|---|---|---|---|"
+    table "Memory after 20 holes in a row, $SIZE" "| run | peak (VmHWM) MB | resident at exit MB | max RSS (time -v) MB | load avg |"
     for r in $(seq 1 "$RUNS"); do
         if run "twenty.$r" "${twenty[@]}"; then
             # time -v measures the largest process it waited for: the game under xvfb-run.
@@ -126,12 +123,9 @@ if [ "$EXTRAS" = 1 ]; then
     echo
 
     # Start to first frame, from every run above.
-    echo "### Process start to the first drawn frame, $SIZE"
-    echo
     firsts=$(grep -ohE 'first frame drawn [0-9]+ ms after the process' "$OUT"/*.log | grep -oE '[0-9]+' | sort -g || true)
     n=$(echo "$firsts" | grep -c . || true)
-    echo "| runs | median ms | fastest ms | slowest ms | load avg (range over the runs) |"
-    echo "|---|---|---|---|---|"
+    table "Process start to the first drawn frame, $SIZE" "| runs | median ms | fastest ms | slowest ms | load avg (range over the runs) |"
     echo "| $n | $(echo "$firsts" | median) | $(echo "$firsts" | head -1) | $(echo "$firsts" | tail -1) | $(cat "$OUT"/*.load | sort -g | sed -n '1p;$p' | paste -sd'-') |"
     echo
 fi
