@@ -70,7 +70,7 @@ public static class Program
     private static IHost CreateHost(CommandLine options, GameEngine engine)
     {
         if (options.Headless) return new HeadlessHost(engine);
-        return new DesktopHost(engine, options.Width, options.Height, Product);
+        return new DesktopHost(engine, options.Width, options.Height, Product) { TargetFps = options.Fps };
     }
 
     private static int Run(CommandLine options, IHost host, Stopwatch clock)

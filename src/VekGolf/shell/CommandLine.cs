@@ -15,6 +15,8 @@ public sealed class CommandLine
     public int Height { get; private set; } = 720;
     public string? BuildDatabase { get; private set; }
     public bool Calibrate { get; private set; }
+    /// <summary>The window's frame cap; 0 draws as fast as it can.</summary>
+    public int Fps { get; private set; } = 60;
 
     public const string Usage =
         """
@@ -26,6 +28,7 @@ public sealed class CommandLine
           --script FILE         drive the game from a script, then exit
           --seed N              seed the random source (a repeatable run)
           --window-size WxH     the window's size in pixels (default 1280x720)
+          --fps N               the window's frame cap (default 60; 0: as fast as it can)
           --build-database FILE write the packaged career database to FILE and exit
           --calibrate           print the carry of every club at every power row and exit
           --help                show this help
@@ -62,6 +65,12 @@ public sealed class CommandLine
                     if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 320 || h < 240 || w > 8192 || h > 8192)
                         throw new ArgumentException($"--window-size needs WIDTHxHEIGHT such as 1280x720, not '{size}'");
                     c.Width = w; c.Height = h;
+                    break;
+                case "--fps":
+                    string fps = Value();
+                    if (!int.TryParse(fps, NumberStyles.None, CultureInfo.InvariantCulture, out int cap) || cap > 1000)
+                        throw new ArgumentException($"--fps needs a whole number from 0 to 1000, not '{fps}'");
+                    c.Fps = cap;
                     break;
                 case "--build-database": c.BuildDatabase = Value(); break;
                 case "--calibrate": c.Calibrate = true; break;

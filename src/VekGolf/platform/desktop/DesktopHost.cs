@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace VekGolf.Platform.Desktop;
 
 /// <summary>
-/// Runs the engine in a resizable raylib window at 60 frames a second: reads the mouse and keys, lets a
+/// Runs the engine in a resizable raylib window at 60 frames a second (or another cap): reads the mouse and keys, lets a
 /// script overwrite them, runs the frame with the real frame time, and draws the 3D view and the UI.
 /// F11 switches between the window and borderless full screen.
 /// </summary>
@@ -20,8 +20,12 @@ public sealed class DesktopHost : IHost
     private readonly UiRenderer ui;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly HashSet<string> reportedFailures = new();
-    private double lastFrameStart = -1, lastWork;
+    private double lastFrameStart = -1, lastLogic, lastDraw, lastSwap;
     private int loadsSeen;
+    private bool firstFrameLogged, loadToMark;
+    // A scene load waiting for its first frame after the scene's Start: its name and request time.
+    private string? loadWaiting;
+    private double loadRequested, loadDrawn;
     private bool disposed;
 
     public DesktopHost(GameEngine engine, int width, int height, string title)
@@ -65,29 +69,67 @@ public sealed class DesktopHost : IHost
         // A frame lasts from one frame's start to the next: its work plus the wait for the display.
         double now = clock.Elapsed.TotalSeconds;
         float dt = lastFrameStart < 0 ? 1f / 60f : (float)(now - lastFrameStart);
-        if (lastFrameStart >= 0) Stats.Add(now - lastFrameStart, lastWork);
+        if (lastFrameStart >= 0) Stats.Add(now - lastFrameStart, lastLogic, lastDraw, lastSwap);
+        // The frame that loaded a scene is that load's cost, not the new scene's warm-up.
+        if (loadToMark) Stats.MarkLoad();
+        loadToMark = false;
         lastFrameStart = now;
         LastFrameTime = dt;
-        double workStart = now;
 
         DesktopInput.Read(raw, h);
         inject?.Invoke(raw);
         Engine.Frame(dt, raw);
-        if (Engine.Scenes.LoadCount != loadsSeen) ReleaseLeftScene();
+        // A load asked for between frames or during this one is applied at this frame's end.
+        bool loaded = Engine.Scenes.LoadCount != loadsSeen;
+        if (loaded) ReleaseLeftScene();
+        double drawStart = clock.Elapsed.TotalSeconds;
 
         Raylib.BeginDrawing();
         DrawAll(w, h);
-        double workEnd = clock.Elapsed.TotalSeconds;
+        double swapStart = clock.Elapsed.TotalSeconds;
         Raylib.EndDrawing();
+        double end = clock.Elapsed.TotalSeconds;
 
-        lastWork = workEnd - workStart;
+        lastLogic = drawStart - now;
+        lastDraw = swapStart - drawStart;
+        lastSwap = end - swapStart;
+        Stats.SetLastFrame(scene.TrianglesDrawn, scene.MeshesDrawn, BatchDraws.Count);
+        NoteFrameDrawn(loaded, now, end);
+    }
+
+    /// <summary>
+    /// Logs the first drawn frame after the process started, and per scene load the time from the
+    /// request to the new scene's first drawn frame and to the first one after its Start.
+    /// </summary>
+    private void NoteFrameDrawn(bool loaded, double frameStart, double end)
+    {
+        if (!firstFrameLogged)
+        {
+            firstFrameLogged = true;
+            Engine.Log.Info($"desktop: first frame drawn {ProcessMemory.SinceProcessStart().TotalMilliseconds:0} ms after the process started");
+        }
+        if (loadWaiting != null && !loaded)
+        {
+            Engine.Log.Info($"desktop: scene {loadWaiting} drawn {(loadDrawn - loadRequested) * 1000:0} ms after the load request, " +
+                $"started and drawn again at {(end - loadRequested) * 1000:0} ms");
+            loadWaiting = null;
+        }
+        if (loaded)
+        {
+            loadToMark = true;
+            loadWaiting = Engine.Scenes.CurrentName;
+            loadRequested = frameStart;
+            loadDrawn = end;
+        }
     }
 
     private void DrawAll(int w, int h)
     {
         Engine.MakeCurrent();
+        BatchDraws.BeginFrame();
         try { scene.Draw(Engine, w, h); }
         catch (Exception e) { ReportOnce("draw 3D", e); }
+        BatchDraws.Flush();
         try { ui.Draw(Engine, w, h); }
         catch (Exception e) { ReportOnce("draw UI", e); }
         textures.EndFrame();
@@ -137,6 +179,8 @@ public sealed class DesktopHost : IHost
         if (disposed) return;
         disposed = true;
         Engine.Log.Info(Stats.Summary());
+        if (ProcessMemory.Read() is { } memory)
+            Engine.Log.Info($"desktop: memory {memory.residentMb:0} MB resident at exit, peak {memory.peakMb:0} MB");
         scene.Dispose();
         textures.Dispose();
         fonts.Dispose();

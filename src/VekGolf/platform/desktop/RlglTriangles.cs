@@ -15,7 +15,9 @@ public static class RlglTriangles
     public static void Begin(uint texture, int triangles)
     {
         Rlgl.CheckRenderBatchLimit(triangles * 4);
-        Rlgl.SetTexture(texture == 0 ? Rlgl.GetTextureIdDefault() : texture);
+        uint id = texture == 0 ? Rlgl.GetTextureIdDefault() : texture;
+        BatchDraws.Run(id);
+        Rlgl.SetTexture(id);
         Rlgl.Begin(RlQuads);
     }
 

@@ -57,6 +57,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         Raylib.ClearBackground(RaylibFrame.Color(render.SkyHorizon));
         Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibFrame.Color(render.SkyTop), RaylibFrame.Color(render.SkyHorizon));
+        BatchDraws.Run(Rlgl.GetTextureIdDefault());
         if (camera == null)
         {
             EndFrame();
@@ -105,6 +106,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.BeginShaderMode(shader.Shader);
             shader.PrepareBatch();
         }
+        BatchDraws.Flush();
         foreach (var d in decals) Guarded(d, () => DrawDecal(d));
         foreach (var l in lines) Guarded(l, () => DrawLine(l, eye));
         Rlgl.DrawRenderBatchActive();

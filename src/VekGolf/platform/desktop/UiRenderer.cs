@@ -42,6 +42,7 @@ public sealed class UiRenderer
             if (itemClip != clip)
             {
                 Rlgl.DrawRenderBatchActive();
+                BatchDraws.Flush();
                 if (itemClip is { } c)
                     Raylib.BeginScissorMode((int)MathF.Floor(c.X), (int)MathF.Floor(height - c.Y - c.Height), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
                 else Raylib.EndScissorMode();
@@ -207,6 +208,7 @@ public sealed class UiRenderer
         foreach (var line in block.Lines)
         {
             if (line.Text.Length == 0) continue;
+            BatchDraws.Run(font.Texture.Id);
             Vector2 p = Vector2.Transform(new Vector2(line.X, line.Top - glyphTop) + offset, m);
             var at = new Vector2(p.X, RaylibFrame.ScreenY(p.Y, screenHeight));
             // Upright text on whole pixels keeps the glyphs sharp.
