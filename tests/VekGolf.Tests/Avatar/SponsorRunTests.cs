@@ -1,25 +1,12 @@
-using Microsoft.Data.Sqlite;
 using VekGolf.Tests.EndToEnd;
+using VekGolf.Tests.Support;
 
 namespace VekGolf.Tests.Avatar;
 
 /// <summary>The built game: a golfer puts on an unlocked hat sponsor, plays an event by itself, and is paid by its sponsors.</summary>
 public class SponsorRunTests
 {
-    private const string Create = """
-        wait-scene StartMenu
-        click LoadPlayerFirst
-        click InputFirstName
-        type Ada
-        click InputLastName
-        type O'Hara
-        click InputHometown
-        type Dublin
-        click InputState
-        type Leinster
-        click CreateNewPlayer
-        quit
-        """;
+    private const string Create = GolferScripts.CreateAda + "quit\n";
 
     private const string WearAndPlay = """
         wait-scene StartMenu
@@ -51,23 +38,7 @@ public class SponsorRunTests
         quit
         """;
 
-    private static void Exec(string db, string sql)
-    {
-        using var c = new SqliteConnection($"Data Source={db};Pooling=False");
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
-
-    private static long Long(string db, string sql)
-    {
-        using var c = new SqliteConnection($"Data Source={db};Pooling=False");
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        return Convert.ToInt64(cmd.ExecuteScalar());
-    }
+    private static long Long(string db, string sql) => Convert.ToInt64(CareerFile.Rows(db, sql).Single()[0]);
 
     [Fact]
     public void A_worn_hat_sponsor_is_shown_at_the_event_and_paid_with_its_results()
@@ -79,8 +50,8 @@ public class SponsorRunTests
         var created = GameProcess.Run(["--headless", "--data-dir", data, "--script", Path.Combine(dir, "create.txt")], TimeSpan.FromMinutes(2));
         Assert.True(created.ExitCode == 0, created.Err);
         // As a top-five finish and a win would have left them: hat 7 pays a fixed 5,000, shirt 3 ten per cent.
-        Exec(db, "UPDATE sponsor_hat SET sponsor_avail_p1 = 1 WHERE sponsor_id <= 7");
-        Exec(db, "UPDATE sponsor_shirt SET sponsor_avail_p1 = 1 WHERE sponsor_id <= 3");
+        CareerFile.Exec(db, "UPDATE sponsor_hat SET sponsor_avail_p1 = 1 WHERE sponsor_id <= 7");
+        CareerFile.Exec(db, "UPDATE sponsor_shirt SET sponsor_avail_p1 = 1 WHERE sponsor_id <= 3");
         Assert.Equal(5000, Long(db, "SELECT sponsor_reward FROM sponsor_hat WHERE sponsor_id = 7"));
         Assert.Equal(10, Long(db, "SELECT sponsor_reward FROM sponsor_shirt WHERE sponsor_id = 3"));
 
