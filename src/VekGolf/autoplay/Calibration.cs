@@ -16,7 +16,7 @@ public static class Calibration
     public readonly record struct Shot(int Club, int Row, float Nominal, float Carry, float Total, float SettleSeconds);
 
     /// <summary>Settings of one calibration shot beyond the club and row.</summary>
-    public sealed record Setup(bool Green = false, float Spin = 0, float GreenFrom = 0);
+    public sealed record Setup(bool Green = false, float Spin = 0, float GreenFrom = 0, int ClubSet = 0);
 
     /// <summary>Prints the table (one line per club and power row) and a few remarks; 0 when every carry row is within 5 %.</summary>
     public static int Run(TextWriter output)
@@ -39,6 +39,13 @@ public static class Calibration
         output.WriteLine(string.Create(inv, $"# driver roll {drives.Min():0.0} to {drives.Max():0.0} yards"));
         output.WriteLine(string.Create(inv, $"# pitching wedge onto a green: rolls {plain.Total - plain.Carry:0.0} yards, with full backspin {spun.Total - spun.Carry:0.0}"));
         output.WriteLine(string.Create(inv, $"# slowest rest after the last bounce: {worstSettle:0.0} s"));
+        // A club set's power modifier lifts (or lowers) the full swing of clubs 6 to 13.
+        var standard = Play(13, -8, new Setup());
+        foreach (int set in new[] { 1, 3 })
+        {
+            var withSet = Play(13, -8, new Setup(ClubSet: set));
+            output.WriteLine(string.Create(inv, $"# driver carry with club set {set} (power {ClubTable.ClubSets[set][0]:+0;-0;0}): {withSet.Carry:0.0} yards against {standard.Carry:0.0}"));
+        }
         return ok ? 0 : 1;
     }
 
@@ -58,6 +65,7 @@ public static class Calibration
                 var gc = hub.AddComponent<GameController>();
                 gc.Player_Power = row;
                 gc.SetClubVariables();
+                gc.ApplyClubSet(setup.ClubSet);
                 var options = new ShotRange.Options();
                 if (setup.Green)
                     options.Volumes.Add(new ShotRange.Volume("Green1", new Vector3(0, 0, 200), new Vector3(100, 4, 480)));

@@ -32,6 +32,48 @@ public partial class DBController
         return ReadInt(c, $"SELECT sponsor_reward FROM {table} WHERE sponsor_id = $p0", 0, id);
     }
 
+    /// <summary>The place given to the unlock pass at a season's close: no event result, so no place rule fires.</summary>
+    public const int NoEventPlace = 1000;
+
+    /// <summary>
+    /// The slot's availability lists of hats, shirts and club sets, entry [sponsor_id] = availability. The
+    /// screen argument is taken as the editor passes it and not consulted.
+    /// </summary>
+    public SponsorAvailability LoadAvatarSponsor(string onscreen = "settings")
+    {
+        var lists = SponsorAvailability.Empty();
+        string avail = AvailColumn;
+        using var c = OpenConnection();
+        foreach (var (table, list) in new[] { ("sponsor_hat", lists.Hats), ("sponsor_shirt", lists.Shirts), ("sponsor_club", lists.Clubs) })
+            ReadRows(c, $"SELECT sponsor_id, {avail} FROM {table}", r =>
+            {
+                int id = Int0(r, 0);
+                // A row beyond the lists' ids has no option to shade.
+                if (id >= 0 && id < list.Length) list[id] = Int0(r, 1);
+            });
+        return lists;
+    }
+
+    /// <summary>The player has looked at the sponsors: the new-sponsor flag of the slot goes down.</summary>
+    public void SponsorDisableNew() => Execute("UPDATE avatar2 SET av_has_new = 0 WHERE av_id = $p0", EventSlot);
+
+    /// <summary>Whether a sponsor was unlocked (or the golfer is new) and the player has not looked yet.</summary>
+    public bool HasNewSponsor() => QueryInt("SELECT av_has_new FROM avatar2 WHERE av_id = $p0", 0, EventSlot) == 1;
+
+    /// <summary>The hat sponsor, shirt sponsor and club set stored with the slot's look (0 each when there is no row).</summary>
+    public (int Hat, int Shirt, int Club) WornSponsors()
+    {
+        var worn = (Hat: 0, Shirt: 0, Club: 0);
+        using var c = OpenConnection();
+        ReadRows(c, "SELECT av_hat_sponsor, av_shirt_sponsor, av_club FROM avatar2 WHERE av_id = $p0",
+            r => worn = (Int0(r, 0), Int0(r, 1), Int0(r, 2)), EventSlot);
+        return worn;
+    }
+
+    /// <summary>Stores the worn sponsors and club set of the slot's look, leaving the rest of the look as it is.</summary>
+    public void SaveAvatarSponsors(int hat, int shirt, int club) =>
+        Execute("UPDATE avatar2 SET av_hat_sponsor = $p0, av_shirt_sponsor = $p1, av_club = $p2 WHERE av_id = $p3", hat, shirt, club, EventSlot);
+
     /// <summary>The career figures the unlock rules look at.</summary>
     public readonly record struct SponsorFigures(int Pos, int Wins, int ProWins, int IsPro, int ProChampion, int LongestDrive, long Earnings, int Events);
 

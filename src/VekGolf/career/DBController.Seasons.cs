@@ -56,8 +56,11 @@ public partial class DBController
         return best;
     }
 
-    /// <summary>Ends the season: age and season up, the tour of next season, a championship counted, slot columns cleared.</summary>
-    public void SeasonClose(int willbepro, int wonprochamp)
+    /// <summary>
+    /// Ends the season: age and season up, the tour of next season, a championship counted, slot columns
+    /// cleared; then the career's sponsor and club unlocks. Returns what the unlocks found, for the achievements.
+    /// </summary>
+    public SponsorUnlocks SeasonClose(int willbepro, int wonprochamp)
     {
         int n = Slot;
         using (var c = OpenConnection())
@@ -77,6 +80,6 @@ public partial class DBController
                 Run(c, $"UPDATE {table} SET {points} = 0, {score} = 0");
             ClearHolder(c, n);
         }
-        // later: sponsor unlocks at the season close (finishing position 1000: no event result)
+        return SponsorUnlock(NoEventPlace);
     }
 }

@@ -151,7 +151,7 @@ public partial class PlayerMenuController
     public void DoSeasonEnd()
     {
         if (Game.Player_Sound == 1) audiobg?.Stop();
-        DB.SeasonClose(WillBePro, WonProChamp);
+        DB.SeasonClose(WillBePro, WonProChamp).Report(GameControl?.GetComponent<UIScript>() ?? UIScript.Instance);
         Engine.Scenes.Load("PlayerMenu");
     }
 

@@ -76,6 +76,7 @@ public partial class PlayerMenuController : Behaviour
         CancelRateText = LabelOf("CancelRateText");
 
         DB.PlayerMenuDetail();
+        NewSponsorMarker(DB.HasNewSponsor() ? 1 : 0);
         // The golfer's look on the menu and on the form is drawn here once the avatar views exist.
 
         audiobg = SceneObject.GetComponent<AudioSource>();

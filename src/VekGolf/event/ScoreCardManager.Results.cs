@@ -15,8 +15,7 @@ public partial class ScoreCardManager
     private static void ReportAchievements(DBController db, int pos, long lifetime, SponsorUnlocks sponsors)
     {
         var ui = db.GetComponent<UIScript>() ?? SceneObject.Find("GameController")?.GetComponent<UIScript>();
-        if (sponsors.ProChampion) ui?.UnlockAchievementProTourChamp();
-        for (int i = 0; i < sponsors.NewSponsorTables; i++) ui?.UnlockAchievementSponsor();
+        sponsors.Report(ui);
         if (lifetime > 49_999_999) ui?.UnlockAchievement50M();
         if (pos == 1)
         {
@@ -47,8 +46,13 @@ public partial class ScoreCardManager
         return count == 0 ? 0 : (int)(sum / count);
     }
 
-    /// <summary>A sponsor's pay: a percentage of the prize for rewards up to 100, else the fixed amount.</summary>
-    public static int SponsorPay(int reward, int prize) => reward <= 100 ? (int)((long)reward * prize / 100) : reward;
+    /// <summary>A sponsor's pay: a percentage of the prize for rewards up to 100, else the fixed amount; a negative reward pays nothing, as it is shown.</summary>
+    public static int SponsorPay(int reward, int prize) => reward switch
+    {
+        <= 0 => 0,
+        <= 100 => (int)((long)reward * prize / 100),
+        _ => reward,
+    };
 
     /// <summary>The results branch of the main button; recorded once.</summary>
     private void EventResults()

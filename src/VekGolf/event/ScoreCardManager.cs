@@ -380,6 +380,7 @@ public partial class ScoreCardManager : Behaviour
     {
         // The golfer's look: DBController.LoadAvatarNew("scorecard"), once the avatar model exists.
         SetText(LabelOf("AvatarName"), GM.Player_Name.ToUpperInvariant());
+        ShowWornSponsors();
     }
 
     /// <summary>Of the first five children of <paramref name="group"/>, only child <paramref name="index"/> is drawn.</summary>

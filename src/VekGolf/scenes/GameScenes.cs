@@ -17,6 +17,7 @@ public static class GameScenes
         ScoreCardScene.Register(scenes);
         HoleScenes.Register(scenes, s => { Shot.ShotRig.Attach(s); Shot.AidsRig.Attach(s); });
         AidsPreviewScene.Register(scenes);
+        Avatar.SponsorPreviewScene.Register(scenes);
         Career.GameServiceScript.InstallScreens = GameServiceScreens.Install;
     }
 

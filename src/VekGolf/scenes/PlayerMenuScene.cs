@@ -32,6 +32,7 @@ public static class PlayerMenuScene
 
         Ui.Button(canvas, "InfoButton", "INFO", Layout.TopRight(-330, -40, 240, 90)).Click += () => menu.ShowInformation(1);
         Ui.Button(canvas, "SettingsButton", "SETTINGS", Layout.TopRight(-40, -40, 270, 90)).Click += menu.ShowSettings;
+        NewSponsorMarker(canvas);
 
         MenuContainer(canvas, menu);
         Creator(canvas, menu);
@@ -339,5 +340,15 @@ public static class PlayerMenuScene
         var page = Ui.Group(panel, name, Layout.Fill());
         Ui.Text(page, name + "Title", title, Layout.Top(0, -40, 1100, 80), UiStyle.HeadingSize, color: UiStyle.Accent, bold: true);
         Ui.Text(page, name + "Text", text, Layout.Top(0, -150, 1120, 440), UiStyle.BodySize, TextAlign.TopLeft);
+    }
+
+    /// <summary>"NewSponsorPM": a badge on the settings button (the look editor opens from there) while a new sponsor waits.</summary>
+    private static void NewSponsorMarker(SceneObject canvas)
+    {
+        var badge = Ui.Panel(canvas, "NewSponsorPM", Layout.TopRight(-20, -20, 170, 56), UiStyle.Alert);
+        badge.CornerRadius = 28;
+        badge.RaycastTarget = false;
+        Ui.Text(badge.SceneObject, "NewSponsorPMText", "NEW SPONSOR", Layout.Fill(6), UiStyle.SmallSize * 0.7f, color: UiStyle.Text, bold: true);
+        badge.SceneObject.SetActive(false);
     }
 }

@@ -156,9 +156,9 @@ public static class ScoreCardScene
         // The golfer: name, and the groups the avatar code draws the sponsors and club set into.
         var golfer = Ui.Panel(panel, "IntroGolfer", Layout.TopLeft(60, -220, 560, 500), UiStyle.PanelLight).SceneObject;
         Ui.Text(golfer, "AvatarName", "", Layout.Top(0, -30, 520, 70), UiStyle.LargeSize, bold: true);
-        Ui.Group(golfer, "SponsorHatSC", Layout.Center(-130, -20, 200, 200));
-        Ui.Group(golfer, "SponsorShirtSC", Layout.Center(130, -20, 200, 200));
-        Ui.Group(golfer, "ClubHolderSC", Layout.Bottom(0, 80, 400, 80));
+        Avatar.SponsorPictures.Fill(Ui.Group(golfer, "SponsorHatSC", Layout.Center(-130, -20, 200, 200)), Avatar.PictureKind.Sponsor);
+        Avatar.SponsorPictures.Fill(Ui.Group(golfer, "SponsorShirtSC", Layout.Center(130, -20, 200, 200)), Avatar.PictureKind.Sponsor);
+        Avatar.SponsorPictures.Fill(Ui.Group(golfer, "ClubHolderSC", Layout.Bottom(0, 80, 400, 80)), Avatar.PictureKind.ClubSet);
         Ui.Text(golfer, "AvatarClubName", "", Layout.Bottom(0, 24, 520, 50), UiStyle.SmallSize, color: UiStyle.TextMuted);
 
         // The event: purse and sponsors at the start, place and money in the results.

@@ -8,7 +8,7 @@ namespace VekGolf.Settings;
 /// The settings overlay on the persistent object "SettingsMenu": the sound switch and the sound fix, the
 /// credits, quitting, and from the player menu the confirmed delete and retire and the score submit.
 /// </summary>
-public class SettingsController : Behaviour
+public partial class SettingsController : Behaviour
 {
     public SceneObject? GMControl;
     public SceneObject? SoundButton, SoundFixButton, ConfirmDeleteContainer, ConfirmRetireContainer, CreditsContainer;

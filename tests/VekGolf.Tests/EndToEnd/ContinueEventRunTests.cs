@@ -5,18 +5,7 @@ namespace VekGolf.Tests.EndToEnd;
 /// <summary>Leaving the game in the middle of a hole and starting it again continues at the ball.</summary>
 public class ContinueEventRunTests
 {
-    private const string CreateAndTeeOff = """
-        wait-scene StartMenu
-        click LoadPlayerFirst
-        click InputFirstName
-        type Ada
-        click InputLastName
-        type O'Hara
-        click InputHometown
-        type Dublin
-        click InputState
-        type Leinster
-        click CreateNewPlayer
+    private const string CreateAndTeeOff = GolferScripts.CreateAda + """
         click LoadPlayerFirst
         click CancelPracticeHole
         click LoadCourse

@@ -1,0 +1,24 @@
+using VekGolf.Avatar;
+using static VekGolf.Platform.Named;
+
+namespace VekGolf.Event;
+
+/// <summary>The golfer's sponsors and club set on the introduction.</summary>
+public partial class ScoreCardManager
+{
+    /// <summary>Shows club set <paramref name="n"/> and names it; a number that is no set leaves the name as it was.</summary>
+    public void ChangeClubSC(int n)
+    {
+        PictureGroups.ShowOnly(ClubHolderSC, n);
+        if (ClubSets.IsSet(n)) SetText(LabelOf("AvatarClubName"), ClubSets.Names[n]);
+    }
+
+    /// <summary>The logos of the sponsors worn and the club set in force, as stored with the look.</summary>
+    private void ShowWornSponsors()
+    {
+        var (hat, shirt, club) = DB.WornSponsors();
+        PictureGroups.ShowOnly(SponsorHatSC, hat);
+        PictureGroups.ShowOnly(SponsorShirtSC, shirt);
+        ChangeClubSC(club);
+    }
+}
