@@ -2,7 +2,8 @@ namespace VekGolf.Shell;
 
 /// <summary>
 /// The commentary's two switches, the voice and the captions, kept in the game's own table
-/// "vg_commentary" (one row; a missing row or table reads as both on).
+/// "vg_commentary" (one row; a missing row or table reads as both on). The table is made by the first
+/// flip of a switch, so a career file that never changed them stays as it was packaged.
 /// </summary>
 public partial class DBController
 {
@@ -14,8 +15,8 @@ public partial class DBController
     public (int voice, int captions) GetCommentarySettings()
     {
         using var c = OpenConnection();
-        CreateCommentarySettings(c);
         (int voice, int captions) result = (1, 1);
+        if (ReadInt(c, "SELECT COUNT(*) FROM sqlite_master WHERE type = 'table' AND name = 'vg_commentary'", 0) == 0) return result;
         ReadRows(c, "SELECT voice, captions FROM vg_commentary WHERE id = 1", r => result = (r.GetInt32(0), r.GetInt32(1)));
         return result;
     }
@@ -36,7 +37,7 @@ public partial class DBController
         return ReadInt(c, $"SELECT {column} FROM vg_commentary WHERE id = 1", 1);
     }
 
-    /// <summary>The table and its row, made by the game's own step after the career file's migrations.</summary>
+    /// <summary>The table and its row, beside the specified schema.</summary>
     internal static void CreateCommentarySettings(Microsoft.Data.Sqlite.SqliteConnection c)
     {
         Run(c, CreateCommentaryTable);

@@ -220,7 +220,5 @@ public partial class DBController : Behaviour
             CareerSchema.FillAvatar2(c);
         }
         Run(c, "UPDATE globalset SET setting_version = $p0", CareerSchema.Version);
-        // The game's own tables, beside the specified schema.
-        CreateCommentarySettings(c);
     }
 }

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using VekGolf.Tests.Support;
 
 namespace VekGolf.Tests.EndToEnd;
 
@@ -39,6 +39,7 @@ public class PracticeRunTests
             expect-text EndHoleResultTMP PUTT MADE
             click EndPracticeArea
             wait-scene PlayerMenu
+            click CancelPracticeHole
             click BackToStartScreen
             expect-scene StartMenu
 
@@ -64,12 +65,7 @@ public class PracticeRunTests
         var r = GameProcess.Run(["--headless", "--data-dir", data, "--seed", "7", "--script", file], TimeSpan.FromMinutes(3));
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Err}");
 
-        using var c = new SqliteConnection($"Data Source={Path.Combine(data, "vekgolf.db")};Pooling=False");
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT p0, p1, p2 FROM practice";
-        using var row = cmd.ExecuteReader();
-        Assert.True(row.Read());
-        Assert.Equal((1L, 1L, 0L), (row.GetInt64(0), row.GetInt64(1), row.GetInt64(2)));
+        var flags = Assert.Single(CareerFile.Rows(Path.Combine(data, "vekgolf.db"), "SELECT p0, p1, p2 FROM practice"));
+        Assert.Equal(new object?[] { 1L, 1L, 0L }, flags);
     }
 }
