@@ -7,7 +7,7 @@ public static class CaptionLine
 {
     public static void Build(SceneObject canvas)
     {
-        var line = Ui.Panel(canvas, "CaptionLine", Layout.Bottom(0, 140, 1240, 72), UiStyle.Hud).SceneObject;
+        var line = Ui.Panel(canvas, "CaptionLine", Layout.Bottom(0, 140, 1100, 72), UiStyle.Hud).SceneObject;
         line.GetComponent<Image>()!.RaycastTarget = false;
         Ui.Text(line, "CaptionLineText", "", Layout.Fill(10), UiStyle.SmallSize, color: UiStyle.Text);
         line.SetActive(false);

@@ -30,6 +30,12 @@ public static class TutorialPanels
         ("TutBar", "TUTORIAL COMPLETE: THE PRACTICE RANGE IS YOURS", null, Layout.Top(0, -280, 1300, 100)),
     ];
 
+    /// <summary>A gesture picture, drawn once per run; several games may build their ranges at once (tests).</summary>
+    private static Texture Picture(string name)
+    {
+        lock (pictures) return pictures.Get(Engine.Paths.Asset("tutorial", name + ".svg"), PictureSize, PictureSize);
+    }
+
     private static Layout Corner(float x, float y, float w, float h) => Layout.At(Vector2.Zero, x, y, w, h);
 
     public static void Build(SceneObject canvas, bool withPictures)
@@ -44,7 +50,7 @@ public static class TutorialPanels
             {
                 float side = layout.Size.Y - 28;
                 var img = Ui.Panel(p.SceneObject, name + "Picture", Layout.At(new(0, 0.5f), 14, 0, side, side), Color.White, ImageShape.Rectangle);
-                img.Texture = pictures.Get(Engine.Paths.Asset("tutorial", picture + ".svg"), PictureSize, PictureSize);
+                img.Texture = Picture(picture);
                 img.RaycastTarget = false;
                 textLeft = side + 28;
             }
