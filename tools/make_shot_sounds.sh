@@ -1,5 +1,5 @@
 #!/bin/sh
-# Makes the shot sounds of a hole (swings, impacts, the cup, the water remarks) with sox and espeak-ng.
+# Makes the shot sounds of a hole (swings, impacts, the cup) with sox and espeak-ng.
 # Run from anywhere: tools/make_shot_sounds.sh. The WAVs are committed; rerun only to change them.
 set -eu
 cd "$(dirname "$0")/../src/VekGolf/assets/sounds"
@@ -92,11 +92,3 @@ sox $S -n $OUT "$T/pb_a.wav" synth 0.7 sine 1580 sine 2740 sine 4210 channels 1 
 sox $S -n $OUT "$T/pb_b.wav" synth 0.01 whitenoise gain -4 highpass 3000 fade q 0.001 0.01 0.009 gain -6
 sox -m "$T/pb_a.wav" "$T/pb_b.wav" $OUT PoleBall.wav gain -n -4
 
-# The water remarks, spoken.
-say() { # text, file
-  espeak-ng -v en-us+m3 -s 150 -p 45 -w "$T/say.wav" "$1"
-  sox "$T/say.wav" $OUT "$2" gain -3 silence 1 0.02 0.5% reverse silence 1 0.02 0.5% reverse gain -n -2
-}
-say "Oh no. That one found the water." Water1.wav
-say "Splash! Take a drop and a penalty." Water2.wav
-say "Into the pond. That's going to cost a stroke." Water3.wav

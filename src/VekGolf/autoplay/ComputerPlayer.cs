@@ -14,6 +14,7 @@ public sealed class ComputerPlayer(ScriptContext context, float skill = 0.9f)
 {
     private const float Frame = 1f / 60;
     private readonly GameRandom random = new(context.Engine.Random.Seed ^ 0x5eed);
+    private readonly TutorialGuide tutorial = new(context);
 
     public float Skill { get; } = Math.Clamp(skill, 0f, 1f);
 
@@ -42,6 +43,7 @@ public sealed class ComputerPlayer(ScriptContext context, float skill = 0.9f)
     public void PlayShot()
     {
         context.RunUntil(() => Ready(Ball), 60, () => "the ball never got ready for a shot");
+        tutorial.BeforeShot();
         var ball = Ball;
         var hub = SceneObject.Find("GameController")?.GetComponent<GameController>();
         bool putt = ball.clubNum == 0;
@@ -102,7 +104,10 @@ public sealed class ComputerPlayer(ScriptContext context, float skill = 0.9f)
             }
         }
 
-        context.RunUntil(() => Ready(Ball) || HoleOver(Ball), 300, () => "the ball never came to rest");
+        // The tutorial stops the game in flight until the ball is spun.
+        context.RunUntil(() => Ready(Ball) || HoleOver(Ball) || TutorialGuide.Active && Shown("TutSpin"), 300, () => "the ball never came to rest");
+        if (tutorial.SpinIfAsked(Swipe))
+            context.RunUntil(() => Ready(Ball) || HoleOver(Ball), 300, () => "the ball never came to rest");
     }
 
     private float Noise(float size) => size <= 0 ? 0 : (random.Value() * 2 - 1) * size;

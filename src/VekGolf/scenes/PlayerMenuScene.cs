@@ -38,12 +38,13 @@ public static class PlayerMenuScene
         Creator(canvas, menu);
         Standings(canvas, menu);
         Career(canvas, menu);
-        Ui.Group(canvas, "PracticeSelect", Layout.Fill()).SetActive(false);
         StartSeason(canvas, menu);
         NextSeason(canvas, menu);
         EndCareer(canvas, menu);
         FirstPlay(canvas, menu);
         RateGame(canvas, menu);
+        // Above the first-play panel, which offers it.
+        PracticeSelectScreen.Build(canvas, menu);
         InfoOverlay(canvas, menu);
     }
 
@@ -299,9 +300,11 @@ public static class PlayerMenuScene
         Ui.Text(p, "FirstPlayText",
             "Your golfer starts on the amateur tour with every skill at level 0.\n\n" +
             "Play the ten events of a season, finish in the top ten to reach the pro tour, " +
-            "and raise power, accuracy, putting and spin with good shots along the way.",
-            Layout.Top(0, -160, 1040, 320), UiStyle.BodySize, TextAlign.TopLeft);
-        Ui.Button(p, "CancelPracticeHole", "LET'S GO", Layout.Bottom(0, 44, 420, 110), ButtonStyle.Primary).Click += menu.CancelPracticeHole;
+            "and raise power, accuracy, putting and spin with good shots along the way.\n\n" +
+            "New to the game? The tutorial shows every control on one short hole.",
+            Layout.Top(0, -150, 1040, 340), UiStyle.BodySize, TextAlign.TopLeft);
+        Ui.Button(p, "FirstPlayTutorial", "PLAY THE TUTORIAL", Layout.Bottom(-250, 44, 460, 110)).Click += () => menu.LoadPractice(0);
+        Ui.Button(p, "CancelPracticeHole", "LET'S GO", Layout.Bottom(250, 44, 420, 110), ButtonStyle.Primary).Click += menu.CancelPracticeHole;
         shade.SetActive(false);
     }
 

@@ -18,7 +18,7 @@ public static class SettingsMenuBuilder
         menu.AddComponent<RectTransform>();
         var settings = menu.AddComponent<SettingsController>();
 
-        var (_, p) = Ui.Modal(menu, "SettingsShade", 1240, 980, "SettingsPanel");
+        var (_, p) = Ui.Modal(menu, "SettingsShade", 1240, 1060, "SettingsPanel");
         Ui.Text(p, "SettingsTitle", "SETTINGS", Layout.Top(0, -36, 900, 80), UiStyle.HeadingSize, color: UiStyle.Accent, bold: true);
 
         SwitchRow(p, "SoundButton", "SOUND", "Music and sound effects", -150).Click += settings.ToggleSound;
@@ -31,6 +31,8 @@ public static class SettingsMenuBuilder
         Ui.Button(p, "SubmitScore", "SUBMIT SCORE", Layout.Top(-280, -520, 480, 92)).Click += settings.SubmitRetireScoreEarly;
         Ui.Button(p, "CustomGolfer", "EDIT LOOK", Layout.Top(280, -520, 480, 92));
         Ui.Button(p, "SettingsPractice", "PRACTICE", Layout.Top(-280, -630, 480, 92)).Click += () => settings.PracticeHole(1);
+
+        CommentarySwitches.Build(p, settings, -760);
 
         Ui.Button(p, "ShowCredits1", "CREDITS", Layout.Bottom(-400, 44, 330, 100)).Click += () => settings.ShowCredits(1);
         Ui.Button(p, "QuitApp", "QUIT GAME", Layout.Bottom(0, 44, 330, 100), ButtonStyle.Danger).Click += settings.QuitApp;
@@ -69,7 +71,13 @@ public static class SettingsMenuBuilder
     {
         Ui.Text(panel, name + "Caption", caption, Layout.TopLeft(120, y, 560, 56), UiStyle.LargeSize, TextAlign.Left, bold: true);
         Ui.Text(panel, name + "Hint", hint, Layout.TopLeft(120, y - 54, 700, 40), UiStyle.SmallSize, TextAlign.Left, UiStyle.TextMuted);
-        var button = Ui.Button(panel, name, "", Layout.TopRight(-120, y, 240, 92));
+        return SwitchButton(panel, name, Layout.TopRight(-120, y, 240, 92));
+    }
+
+    /// <summary>A switch button whose child 0 shows "OFF" and child 1 shows "ON".</summary>
+    internal static Button SwitchButton(SceneObject panel, string name, Layout layout)
+    {
+        var button = Ui.Button(panel, name, "", layout);
         var img = button.SceneObject.GetComponent<Image>()!;
         img.Color = UiStyle.PanelLight;
         img.BottomColor = null;

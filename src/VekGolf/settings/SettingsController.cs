@@ -16,9 +16,9 @@ public partial class SettingsController : Behaviour
 
     /// <summary>
     /// The golfer-only controls whose features are not part of this build yet stay hidden: the avatar
-    /// editor ("CustomGolfer") and the practice selection ("SettingsPractice").
+    /// editor ("CustomGolfer").
     /// </summary>
-    private static readonly HashSet<string> Unavailable = ["CustomGolfer", "SettingsPractice"];
+    private static readonly HashSet<string> Unavailable = ["CustomGolfer"];
 
     public static bool Available(string control) => !Unavailable.Contains(control);
 
@@ -76,7 +76,11 @@ public partial class SettingsController : Behaviour
     }
 
     /// <summary>Shows child i of "SoundButton" exactly when the sound switch is i.</summary>
-    public void ToggleSoundInit() => ShowSwitch(SoundButton, Game.Player_Sound);
+    public void ToggleSoundInit()
+    {
+        ShowSwitch(SoundButton, Game.Player_Sound);
+        CommentarySwitchesInit();
+    }
 
     public void ToggleSound()
     {
@@ -101,7 +105,7 @@ public partial class SettingsController : Behaviour
         Game.ToggleSoundFix(fix);
     }
 
-    private static void ShowSwitch(SceneObject? button, int value)
+    internal static void ShowSwitch(SceneObject? button, int value)
     {
         if (button == null) return;
         for (int i = 0; i < 2 && i < button.Transform.ChildCount; i++)
@@ -132,10 +136,10 @@ public partial class SettingsController : Behaviour
 
     public void SubmitRetireScoreEarly() => Leaderboards.SubmitToLeaderboards();
 
-    /// <summary>The practice button; the practice selection is not part of this build, so the button stays hidden.</summary>
+    /// <summary>The practice button: the player menu's practice selection opens and the menu closes.</summary>
     public void PracticeHole(int num)
     {
-        // LoadPracticeScreen on the player menu's controller is called here once practice exists.
+        SceneObject.Find("PlayerMenu")?.GetComponent<PlayerMenuController>()?.LoadPracticeScreen();
         CloseSettings();
     }
 

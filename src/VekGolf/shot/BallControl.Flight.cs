@@ -264,7 +264,7 @@ public partial class BallControl
                 if (Hub.Player_Sound == 1)
                 {
                     int r = Engine.Random.RangeInclusive(0, 4);
-                    Play(r == 4 ? Water3 : r == 3 ? Water2 : r == 2 ? Water1 : null);
+                    Remark(r == 4 ? Water3 : r == 3 ? Water2 : r == 2 ? Water1 : null);
                 }
                 var p = drop?.Transform.Position ?? endPoint;
                 PutBack(drop != null ? new Vector3(p.X, TerrainHeight(p.X, p.Z) + BallReach, p.Z) : endPoint);

@@ -24,7 +24,12 @@ public sealed class CameraStable : Behaviour, ILateUpdate
     private IBallState ball = BallState.None;
 
     /// <summary>The camera views of the rig, for the aim button.</summary>
-    public void Aiming() => isView = isView switch { 0 => 1, 1 => 2, _ => 0 };
+    public void Aiming()
+    {
+        isView = isView switch { 0 => 1, 1 => 2, _ => 0 };
+        // The tutorial counts the view changes.
+        (GolfBall ??= SceneObject.Find("Golf_Ball"))?.GetComponent<BallControl>()?.TutorialViewChange();
+    }
 
     public void Swinging() => isView = 0;
 

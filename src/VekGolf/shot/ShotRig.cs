@@ -86,7 +86,9 @@ public static class ShotRig
         control.HoleSnd = S("HoleSnd"); control.BallBounce = S("BallBounce"); control.Bushes = S("Bushes");
         control.TreeStump = S("TreeStump"); control.WaterBall = S("WaterBall"); control.RockBall = S("RockBall");
         control.PoleBall = S("PoleBall");
-        control.Water1 = S("Water1"); control.Water2 = S("Water2"); control.Water3 = S("Water3");
+        // The commentator's phrases keep their bare names in a bank of their own.
+        var talk = control.Commentary = CommentaryClips.Packaged;
+        control.Water1 = talk.Get("Water1"); control.Water2 = talk.Get("Water2"); control.Water3 = talk.Get("Water3");
         return control;
     }
 }

@@ -16,9 +16,6 @@ public class SoundTests
     [InlineData("WaterBall", 0.3, 0.8)]
     [InlineData("RockBall", 0.03, 0.2)]
     [InlineData("PoleBall", 0.3, 1.0)]
-    [InlineData("Water1", 1.0, 3.5)]
-    [InlineData("Water2", 1.0, 3.5)]
-    [InlineData("Water3", 1.0, 3.5)]
     public void Every_shot_sound_is_packaged_short_audible_and_unclipped(string name, double minSeconds, double maxSeconds)
     {
         var clip = WavReader.Load(Path.Combine(Shell.Paths.Assets, "sounds", name + ".wav"), name);

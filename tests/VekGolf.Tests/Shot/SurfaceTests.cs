@@ -10,7 +10,7 @@ namespace VekGolf.Tests.Shot;
 public class SurfaceTests
 {
     /// <summary>The ball glides through the air along +Z at <paramref name="height"/>, gravity off.</summary>
-    private static void Glide(ShotGame g, float z, float height, float speed = 10)
+    internal static void Glide(ShotGame g, float z, float height, float speed = 10)
     {
         var ball = g.Ball;
         ball.hasHit = true;

@@ -27,7 +27,8 @@ public static class HoleScreen
         var settings = Ui.Button(canvas, "ParSettings", "MENU", Layout.TopRight(-24, -24, 170, 84), fontSize: UiStyle.SmallSize);
         settings.SceneObject.GetComponent<Image>()!.Color = UiStyle.HudLight;
         PracticeWords(canvas);
-        Tutorial(canvas);
+        TutorialPanels.Build(canvas, practice);
+        CaptionLine.Build(canvas);
         EndHole(canvas);
         PlaySettings(canvas);
         return canvas;
@@ -175,34 +176,6 @@ public static class HoleScreen
             Ui.Text(p, $"PracticeMessage{i + 1}Text", tips[i], Layout.Fill(20), UiStyle.SmallSize);
             p.SetActive(false);
         }
-    }
-
-    private static void Tutorial(SceneObject canvas)
-    {
-        var tut = Ui.Group(canvas, "Tutorial", Layout.Fill());
-        (string name, string text, Layout layout)[] panels =
-        [
-            ("TutLeftRight", "DRAG LEFT OR RIGHT ANYWHERE TO AIM\n(or hold A and D)", Layout.Center(0, 80, 1000, 150)),
-            ("TutAimView", "PRESS VIEW TO LOOK AROUND\nthree times to come back", Layout.At(Vector2.Zero, 560, 590, 560, 150)),
-            ("TutClubs", "CHANGE CLUB WITH THE ARROWS\ntry five changes (or W and S)", Layout.At(Vector2.Zero, 560, 360, 560, 150)),
-            ("TutSwing", "HOLD THE POWER BUTTON", Layout.At(Vector2.Zero, 1480, 330, 520, 110)),
-            ("TutSwing2", "LET GO WHEN THE METER\nIS NEAR THE TOP", Layout.At(Vector2.Zero, 1500, 880, 520, 130)),
-            ("TutAim", "TAP WHEN THE NEEDLE\nIS IN THE GREEN", Layout.At(Vector2.Zero, 1480, 330, 520, 130)),
-            ("TutAim2", "LEFT OF CENTRE PULLS LEFT,\nRIGHT OF CENTRE PUSHES RIGHT", Layout.At(Vector2.Zero, 1540, 660, 600, 130)),
-            ("TutSpin", "SWIPE UP FOR TOPSPIN\nSWIPE DOWN FOR BACKSPIN", Layout.Center(0, 60, 1000, 160)),
-            ("TutTakeShot", "PLAY YOUR NEXT SHOT TO THE GREEN", Layout.Center(0, 200, 1000, 110)),
-            ("TutPutt", "ON THE GREEN YOU PUTT", Layout.Center(0, 220, 900, 100)),
-            ("TutPutt2", "BLUE RUNS DOWNHILL, RED UPHILL:\nTHE DOTS SHOW THE BREAK", Layout.At(Vector2.Zero, 560, 360, 620, 150)),
-            ("TutBar", "TUTORIAL COMPLETE: THE PRACTICE RANGE IS YOURS", Layout.Top(0, -280, 1300, 100)),
-        ];
-        foreach (var (name, text, layout) in panels)
-        {
-            var p = Ui.Panel(tut, name, layout, UiStyle.PanelLight, outline: true);
-            p.RaycastTarget = false;
-            Ui.Text(p.SceneObject, name + "Text", text, Layout.Fill(14), UiStyle.SmallSize, bold: true);
-            p.SceneObject.SetActive(name == "TutLeftRight");
-        }
-        tut.SetActive(false);
     }
 
     private static void EndHole(SceneObject canvas)
