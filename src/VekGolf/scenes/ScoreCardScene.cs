@@ -156,9 +156,7 @@ public static class ScoreCardScene
         // The golfer: name, and the groups the avatar code draws the sponsors and club set into.
         var golfer = Ui.Panel(panel, "IntroGolfer", Layout.TopLeft(60, -220, 560, 500), UiStyle.PanelLight).SceneObject;
         Ui.Text(golfer, "AvatarName", "", Layout.Top(0, -30, 520, 70), UiStyle.LargeSize, bold: true);
-        Ui.Group(golfer, "SponsorHatSC", Layout.Center(-130, -20, 200, 200));
-        Ui.Group(golfer, "SponsorShirtSC", Layout.Center(130, -20, 200, 200));
-        Ui.Group(golfer, "ClubHolderSC", Layout.Bottom(0, 80, 400, 80));
+        GolferViewBuilder.Build(golfer, "SC", Layout.Top(-70, -100, 170, 340), clubHolder: true);
         Ui.Text(golfer, "AvatarClubName", "", Layout.Bottom(0, 24, 520, 50), UiStyle.SmallSize, color: UiStyle.TextMuted);
 
         // The event: purse and sponsors at the start, place and money in the results.

@@ -43,11 +43,11 @@ public partial class GameController
         switch (a)
         {
             case "avatar":
-                // The avatar editor (ShowGolfer) opens here once it exists.
+                Settings?.ShowGolfer();
                 break;
             case "avatarhide":
                 foreach (var o in four) o?.SetActive(false);
-                // The avatar editor (ShowGolfer) opens here once it exists.
+                Settings?.ShowGolfer();
                 break;
             case "showad":
                 // The advert break (AdManager) starts here once it exists.

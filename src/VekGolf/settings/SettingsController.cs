@@ -8,17 +8,17 @@ namespace VekGolf.Settings;
 /// The settings overlay on the persistent object "SettingsMenu": the sound switch and the sound fix, the
 /// credits, quitting, and from the player menu the confirmed delete and retire and the score submit.
 /// </summary>
-public class SettingsController : Behaviour
+public partial class SettingsController : Behaviour
 {
     public SceneObject? GMControl;
     public SceneObject? SoundButton, SoundFixButton, ConfirmDeleteContainer, ConfirmRetireContainer, CreditsContainer;
     public SceneObject? StaticAd, VideoAd;
 
     /// <summary>
-    /// The golfer-only controls whose features are not part of this build yet stay hidden: the avatar
-    /// editor ("CustomGolfer") and the practice selection ("SettingsPractice").
+    /// The golfer-only controls whose features are not part of this build yet stay hidden: the practice
+    /// selection ("SettingsPractice").
     /// </summary>
-    private static readonly HashSet<string> Unavailable = ["CustomGolfer", "SettingsPractice"];
+    private static readonly HashSet<string> Unavailable = ["SettingsPractice"];
 
     public static bool Available(string control) => !Unavailable.Contains(control);
 
@@ -65,7 +65,8 @@ public class SettingsController : Behaviour
             ToggleSoundInit();
             // A career file that could not be prepared has its own message on screen; nothing is read from it.
             if (DB.DatabaseFault == null) ToggleSoundFixInit();
-            // The avatar editor's pickers and panels are hidden here once the editor exists.
+            HideAvatarOptions();
+            Own(EditorPanel)?.SetActive(false);
         }
         finally
         {
@@ -141,7 +142,7 @@ public class SettingsController : Behaviour
 
     public void CloseSettings()
     {
-        // In the player menu the views of the golfer's look are redrawn here once the avatar views exist.
+        RedrawPlayerMenuLook();
         SceneObject.SetActive(false);
     }
 
