@@ -5,9 +5,9 @@ namespace VekGolf.Tests.Settings;
 
 public class SettingsMenuTests
 {
-    private static readonly string[] GolferControls = ["DeleteGolfer", "RetireGolfer", "SubmitScore"];
-    /// <summary>The avatar editor and practice come later; their buttons stay hidden until then.</summary>
-    private static readonly string[] NotYetBuilt = ["CustomGolfer", "SettingsPractice"];
+    private static readonly string[] GolferControls = ["DeleteGolfer", "RetireGolfer", "SubmitScore", "CustomGolfer"];
+    /// <summary>Practice comes later; its button stays hidden until then.</summary>
+    private static readonly string[] NotYetBuilt = ["SettingsPractice"];
 
     private static CareerGame WithGolfer(Action<CareerGame>? more = null) => new(b =>
     {
