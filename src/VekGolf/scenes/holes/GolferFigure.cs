@@ -109,7 +109,12 @@ public static class GolferFigure
         var hub = SceneObject.Find("GameController");
         var db = hub?.GetComponent<DBController>();
         var game = hub?.GetComponent<GameController>();
-        if (db != null && game != null && db.DatabaseFault == null && game.Player_Number is >= 1 and <= 3) return db.ReadAvatar(game.Player_Number);
+        if (db != null && game != null && db.DatabaseFault == null && game.Player_Number is >= 1 and <= 3 && File.Exists(DBController.DatabasePath))
+        {
+            // A career file without the look's table (a bare range) draws the new golfer's look.
+            try { return db.ReadAvatar(game.Player_Number); }
+            catch (Microsoft.Data.Sqlite.SqliteException e) { Engine.Log?.Info("golfer look not read: " + e.Message); }
+        }
         return new AvatarLook
         {
             av_head_color_p = "EBC7A1", av_hat_color_p = "555555", av_hair_color_p = "A58D6C", av_top_color_p = "555555",
