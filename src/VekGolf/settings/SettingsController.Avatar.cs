@@ -64,7 +64,7 @@ public partial class SettingsController
         PaintLayers("shoe", look.av_shoe_color_p, look.av_shoe_color_s);
         av_shoe_num = look.av_shoe_num;
         SelectBody(av_body_num);
-        SetToneLayer = 0;
+        SelectLayer(0);
         sponsorshirtnum = look.av_shirt_sponsor;
         sponsorhatnum = look.av_hat_sponsor;
         sponsorclubnum = look.av_club;
@@ -83,18 +83,30 @@ public partial class SettingsController
         SelectAllTone(secondary);
     }
 
-    public void SelectHead(int n) { Editor.SelectHead(n); av_head_num = n; }
-    public void SelectHat(int n) { Editor.SelectHat(n); av_hat_num = n; }
-    public void SelectHair(int n) { Editor.SelectHair(n); av_hair_num = n; }
-    public void SelectFaceHair(int n) { Editor.SelectFaceHair(n); av_facehair_num = n; }
-    public void SelectTop(int n) { Editor.SelectTop(n); av_top_num = n; }
-    public void SelectBottom(int n) { Editor.SelectBottom(n); av_bottom_num = n; }
+    public void SelectHead(int n) { Editor.SelectHead(n); av_head_num = n; MarkChoice("HeadOption", n); }
+    public void SelectHat(int n) { Editor.SelectHat(n); av_hat_num = n; MarkChoice("HatOption", n); }
+    public void SelectHair(int n) { Editor.SelectHair(n); av_hair_num = n; MarkChoice("HairOption", n); }
+    public void SelectFaceHair(int n) { Editor.SelectFaceHair(n); av_facehair_num = n; MarkChoice("FaceHairOption", n); }
+    public void SelectTop(int n) { Editor.SelectTop(n); av_top_num = n; MarkChoice("TopOption", n / 2); }
+    public void SelectBottom(int n) { Editor.SelectBottom(n); av_bottom_num = n; MarkChoice("BottomOption", n / 2); }
+
+    /// <summary>The suffix of the ring that marks the chosen option button and layer.</summary>
+    public const string ChoiceMark = "Mark";
+
+    /// <summary>Rings the option button <paramref name="prefix"/> + n and clears the ring of its neighbours.</summary>
+    private void MarkChoice(string prefix, int n)
+    {
+        var buttons = SceneObject.SelfAndDescendants().Where(o => o.Name.StartsWith(prefix, StringComparison.Ordinal)
+            && o.Name.EndsWith(ChoiceMark, StringComparison.Ordinal)).ToList();
+        foreach (var mark in buttons) mark.SetActive(mark.Name == prefix + n + ChoiceMark);
+    }
 
     /// <summary>Shows body n and re-shows the stored top and bottom from the new body's block.</summary>
     public void SelectBody(int n)
     {
         Editor.SelectBody(n);
         av_body_num = n;
+        MarkChoice("AvOption", n);
         SelectTop(av_top_num);
         SelectBottom(av_bottom_num);
     }
@@ -131,7 +143,11 @@ public partial class SettingsController
         }
     }
 
-    public void SelectLayer(int layer) => SetToneLayer = layer;
+    public void SelectLayer(int layer)
+    {
+        SetToneLayer = layer;
+        MarkChoice("SelectLayer", layer);
+    }
 
     /// <summary>A colour text, or with an empty text the picker's pixel under the pointer.</summary>
     private Color ColourOf(string text, string picker) =>

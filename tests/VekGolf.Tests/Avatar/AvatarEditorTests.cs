@@ -103,6 +103,9 @@ public class AvatarEditorTests
         OpenEditor(g);
         DressUp(g);
         Assert.Equal(6, ShownChild(g, "HatContainer"));
+        // The chosen option and layer carry the ring; the others do not.
+        Assert.True(g.Shown("HatOption6Mark") && g.Shown("SelectLayer1Mark"));
+        Assert.False(g.Find("HatOption1Mark").ActiveSelf || g.Find("SelectLayer0Mark").ActiveSelf);
         g.Click("CancelAvatarChanges");
         Assert.Equal(before, g.Rows(Row).Single());
         Assert.False(g.Shown("SettingsMenu"));

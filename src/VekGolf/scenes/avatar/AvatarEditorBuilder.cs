@@ -74,6 +74,17 @@ public static class AvatarEditorBuilder
         editor.SetActive(false);
     }
 
+    /// <summary>A gold ring over a choice, shown while it is the chosen one.</summary>
+    private static void Mark(SceneObject button)
+    {
+        var ring = Ui.Panel(button, button.Name + SettingsController.ChoiceMark, Layout.Fill(-4), Color.Clear);
+        ring.OutlineColor = UiStyle.Accent;
+        ring.OutlineWidth = 5;
+        ring.CornerRadius = UiStyle.ButtonRadius + 4;
+        ring.RaycastTarget = false;
+        ring.SceneObject.SetActive(false);
+    }
+
     private static string[] Numbered(string word, int count) => Enumerable.Range(1, count).Select(i => $"{word} {i}").ToArray();
 
     private static string[] Named(string[] names, int count, string word) =>
@@ -99,7 +110,9 @@ public static class AvatarEditorBuilder
         {
             int n = i;
             float x = 14 + (i % perRow) * (w + gap), y = -14 - (i / perRow) * (h + gap);
-            Ui.Button(area, prefix + i, captions[i], Layout.TopLeft(x, y, w, h), fontSize: UiStyle.SmallSize).Click += () => select(n);
+            var b = Ui.Button(area, prefix + i, captions[i], Layout.TopLeft(x, y, w, h), fontSize: UiStyle.SmallSize);
+            b.Click += () => select(n);
+            Mark(b.SceneObject);
         }
     }
 
@@ -116,8 +129,12 @@ public static class AvatarEditorBuilder
             TextAlign.Left, UiStyle.Accent, bold: true);
         if (layers != null)
         {
-            Ui.Button(bg, "SelectLayer0", "MAIN", Layout.TopRight(-190, -8, 160, 56), fontSize: UiStyle.CaptionSize).Click += () => layers.SelectLayer(0);
-            Ui.Button(bg, "SelectLayer1", "TRIM", Layout.TopRight(-20, -8, 160, 56), fontSize: UiStyle.CaptionSize).Click += () => layers.SelectLayer(1);
+            var main = Ui.Button(bg, "SelectLayer0", "MAIN", Layout.TopRight(-190, -8, 160, 56), fontSize: UiStyle.CaptionSize);
+            main.Click += () => layers.SelectLayer(0);
+            var trim = Ui.Button(bg, "SelectLayer1", "TRIM", Layout.TopRight(-20, -8, 160, 56), fontSize: UiStyle.CaptionSize);
+            trim.Click += () => layers.SelectLayer(1);
+            Mark(main.SceneObject);
+            Mark(trim.SceneObject);
         }
         float sw = (ControlsW - 40) / swatches.Length;
         for (int i = 0; i < swatches.Length; i++)
