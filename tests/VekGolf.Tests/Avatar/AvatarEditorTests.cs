@@ -185,4 +185,17 @@ public class AvatarEditorTests
         foreach (var name in SettingsController.Pickers) Assert.Equal(name == picker || name == picker + "BG", g.Shown(name));
         Assert.Equal(tone ?? "before", Settings(g).SetTone);
     }
+
+    [Fact]
+    public void The_player_menu_view_draws_only_while_the_menu_shows_and_the_creation_view_only_with_the_form()
+    {
+        using var g = new CareerGame();
+        g.OpenSlot(1);
+        Assert.True(g.Shown("PlayerMenuCreator"));
+        var hats = g.Find("HatContainerPM").Transform;
+        g.Menu.ShowGolfer2PM(new AvatarLook { av_hat_num = 3 });
+        Assert.All(Enumerable.Range(0, hats.ChildCount), i => Assert.True(hats.GetChild(i).SceneObject.ActiveSelf));
+        g.Menu.ShowGolfer2CR(new AvatarLook { av_hat_num = 3 });
+        Assert.Equal(3, ShownChild(g, "HatContainerCR"));
+    }
 }
