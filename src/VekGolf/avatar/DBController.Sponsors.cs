@@ -58,7 +58,6 @@ public partial class DBController
     public void SponsorDisableNew() => Execute("UPDATE avatar2 SET av_has_new = 0 WHERE av_id = $p0", EventSlot);
 
     /// <summary>Whether a sponsor was unlocked (or the golfer is new) and the player has not looked yet.</summary>
-    public bool HasNewSponsor() => QueryInt("SELECT av_has_new FROM avatar2 WHERE av_id = $p0", 0, EventSlot) == 1;
 
     /// <summary>The hat sponsor, shirt sponsor and club set stored with the slot's look (0 each when there is no row).</summary>
     public (int Hat, int Shirt, int Club) WornSponsors()

@@ -76,8 +76,8 @@ public partial class PlayerMenuController : Behaviour
         CancelRateText = LabelOf("CancelRateText");
 
         DB.PlayerMenuDetail();
-        NewSponsorMarker(DB.HasNewSponsor() ? 1 : 0);
-        // The golfer's look on the menu and on the form is drawn here once the avatar views exist.
+        ShowGolferPM();
+        ShowGolferCR();
 
         audiobg = SceneObject.GetComponent<AudioSource>();
         if (audiobg != null && BGSnd != null && Game.Player_Sound == 1)

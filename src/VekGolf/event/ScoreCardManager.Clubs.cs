@@ -12,13 +12,4 @@ public partial class ScoreCardManager
         PictureGroups.ShowOnly(ClubHolderSC, n);
         if (ClubSets.IsSet(n)) SetText(LabelOf("AvatarClubName"), ClubSets.Names[n]);
     }
-
-    /// <summary>The logos of the sponsors worn and the club set in force, as stored with the look.</summary>
-    private void ShowWornSponsors()
-    {
-        var (hat, shirt, club) = DB.WornSponsors();
-        PictureGroups.ShowOnly(SponsorHatSC, hat);
-        PictureGroups.ShowOnly(SponsorShirtSC, shirt);
-        ChangeClubSC(club);
-    }
 }

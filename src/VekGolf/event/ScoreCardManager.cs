@@ -375,12 +375,11 @@ public partial class ScoreCardManager : Behaviour
         EnableChild(BannerIntroImage, CC.courseID - 1);
     }
 
-    /// <summary>The golfer on the introduction: the name here; the look is drawn by the avatar code once it exists.</summary>
+    /// <summary>The golfer on the introduction: the look and the name.</summary>
     public void IntroAvatar()
     {
-        // The golfer's look: DBController.LoadAvatarNew("scorecard"), once the avatar model exists.
+        DB.LoadAvatarNew("scorecard");
         SetText(LabelOf("AvatarName"), GM.Player_Name.ToUpperInvariant());
-        ShowWornSponsors();
     }
 
     /// <summary>Of the first five children of <paramref name="group"/>, only child <paramref name="index"/> is drawn.</summary>

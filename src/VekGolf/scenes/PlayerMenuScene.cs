@@ -56,6 +56,7 @@ public static class PlayerMenuScene
     {
         var c = Ui.Group(canvas, "PlayerMenuContainer", Layout.Fill());
         Ui.Button(c, "BackToStartScreen", "BACK", Layout.TopLeft(40, -40, 240, 90)).Click += menu.BackToStartScreen;
+        GolferPortrait.Build(c, "GolferPortraitPM", "PM", new(0, 1), 310, -8, 190);
         Ui.Text(c, "PlayerMenuPlayerName", "", Layout.Top(0, -36, 1200, 96), 76, bold: true, shadow: true);
         Ui.Text(c, "PlayerMenuPlayerLocation", "", Layout.Top(0, -134, 1100, 50), UiStyle.BodySize, color: UiStyle.TextMuted);
 
@@ -140,6 +141,7 @@ public static class PlayerMenuScene
     {
         var creator = Ui.Group(canvas, "PlayerMenuCreator", Layout.Fill());
         Ui.Button(creator, "BackToStartScreenCreator", "BACK", Layout.TopLeft(40, -40, 240, 90)).Click += menu.BackToStartScreen;
+        GolferViewBuilder.Build(creator, "CR", Layout.Center(-775, -30, 340, 680));
         var form = Ui.Panel(creator, "CreatorForm", Layout.Center(0, -30, 1180, 880), UiStyle.PanelLight, outline: true);
         form.BottomColor = UiStyle.Panel;
         var f = form.SceneObject;

@@ -156,9 +156,7 @@ public static class ScoreCardScene
         // The golfer: name, and the groups the avatar code draws the sponsors and club set into.
         var golfer = Ui.Panel(panel, "IntroGolfer", Layout.TopLeft(60, -220, 560, 500), UiStyle.PanelLight).SceneObject;
         Ui.Text(golfer, "AvatarName", "", Layout.Top(0, -30, 520, 70), UiStyle.LargeSize, bold: true);
-        Avatar.SponsorPictures.Fill(Ui.Group(golfer, "SponsorHatSC", Layout.Center(-130, -20, 200, 200)), Avatar.PictureKind.Sponsor);
-        Avatar.SponsorPictures.Fill(Ui.Group(golfer, "SponsorShirtSC", Layout.Center(130, -20, 200, 200)), Avatar.PictureKind.Sponsor);
-        Avatar.SponsorPictures.Fill(Ui.Group(golfer, "ClubHolderSC", Layout.Bottom(0, 80, 400, 80)), Avatar.PictureKind.ClubSet);
+        GolferViewBuilder.Build(golfer, "SC", Layout.Top(-70, -100, 170, 340), clubHolder: true);
         Ui.Text(golfer, "AvatarClubName", "", Layout.Bottom(0, 24, 520, 50), UiStyle.SmallSize, color: UiStyle.TextMuted);
 
         // The event: purse and sponsors at the start, place and money in the results.

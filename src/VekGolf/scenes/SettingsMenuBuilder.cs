@@ -29,7 +29,7 @@ public static class SettingsMenuBuilder
         Ui.Button(p, "RetireGolfer", "RETIRE GOLFER", Layout.Top(-280, -410, 480, 92)).Click += () => settings.ConfirmRetire(1);
         Ui.Button(p, "DeleteGolfer", "DELETE GOLFER", Layout.Top(280, -410, 480, 92), ButtonStyle.Danger).Click += () => settings.ConfirmDelete(1);
         Ui.Button(p, "SubmitScore", "SUBMIT SCORE", Layout.Top(-280, -520, 480, 92)).Click += settings.SubmitRetireScoreEarly;
-        Ui.Button(p, "CustomGolfer", "EDIT LOOK", Layout.Top(280, -520, 480, 92));
+        Ui.Button(p, "CustomGolfer", "EDIT LOOK", Layout.Top(280, -520, 480, 92)).Click += settings.ShowGolfer;
         Ui.Button(p, "SettingsPractice", "PRACTICE", Layout.Top(-280, -630, 480, 92)).Click += () => settings.PracticeHole(1);
 
         CommentarySwitches.Build(p, settings, -760);
@@ -63,6 +63,7 @@ public static class SettingsMenuBuilder
             Layout.Top(0, -150, 960, 380), UiStyle.BodySize);
         Ui.Button(cp, "ShowCredits0", "CLOSE", Layout.Bottom(0, 44, 320, 100), ButtonStyle.Primary).Click += () => settings.ShowCredits(0);
         credits.SetActive(false);
+        AvatarEditorBuilder.Build(menu, settings);
         return settings;
     }
 

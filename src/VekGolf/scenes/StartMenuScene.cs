@@ -1,4 +1,5 @@
 using System.Numerics;
+using VekGolf.Avatar;
 using VekGolf.Career;
 using VekGolf.Platform;
 
@@ -26,6 +27,7 @@ public static class StartMenuScene
         scene.Render.Has3D = false;
         scene.Render.Background = UiStyle.BackgroundBottom;
         var handler = new SceneObject("PlayerHandler").AddComponent<PlayerHandler>();
+        handler.SceneObject.AddComponent<SlotCardGolfers>();
         handler.RetiredRowTemplate = RetiredRow;
         var canvas = Ui.Canvas("StartMenuCanvas");
         MenuBackdrop.Build(canvas);
@@ -69,6 +71,8 @@ public static class StartMenuScene
         var ball = Ui.Panel(card, $"SlotBall{i + 1}", Layout.Top(0, -84, 96, 96), Color.FromHex("FFFFFF"), ImageShape.Ellipse);
         ball.BottomColor = Color.FromHex("D9DED8");
         ball.RaycastTarget = false;
+        // A taken slot shows its golfer's head and shoulders instead.
+        GolferPortrait.Build(card, $"SlotPortrait{i + 1}", $"Card{i + 1}", new(0.5f, 1f), 0, -66, 116).SetActive(false);
         Ui.Text(card, nameLabel, EmptySlotName, Layout.Center(0, -25, w - 50, 80), UiStyle.LargeSize, bold: true);
         Ui.Text(card, infoLabel, EmptySlotInfo, Layout.Center(0, -95, w - 50, 50), UiStyle.SmallSize, color: UiStyle.TextMuted);
         var play = Ui.Panel(card, $"SlotPlay{i + 1}", Layout.Bottom(0, 24, 220, 58), UiStyle.ButtonPrimary);

@@ -43,11 +43,11 @@ public partial class GameController
         switch (a)
         {
             case "avatar":
-                // The avatar editor (ShowGolfer) opens here once it exists.
+                Settings?.ShowGolfer();
                 break;
             case "avatarhide":
                 foreach (var o in four) o?.SetActive(false);
-                // The avatar editor (ShowGolfer) opens here once it exists.
+                Settings?.ShowGolfer();
                 break;
             case "showad":
                 // The advert break (AdManager) starts here once it exists.
@@ -55,11 +55,10 @@ public partial class GameController
         }
     }
 
-    /// <summary>Shows a golfer-only control unless its feature is not part of this build yet.</summary>
+    /// <summary>Shows a golfer-only control.</summary>
     private static void ShowGolferControl(SceneObject? o)
     {
         if (o == null) return;
-        if (!SettingsController.Available(o.Name)) return;
         o.SetActive(true);
     }
 

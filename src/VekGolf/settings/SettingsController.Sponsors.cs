@@ -7,9 +7,7 @@ namespace VekGolf.Settings;
 /// <summary>The editor's sponsor panel: the hat and shirt lists, locked ones greyed, the worn logos and what each pays.</summary>
 public partial class SettingsController
 {
-    // The editor's working copy of the worn sponsors and club set, saved with the look.
     // (The look editor declares the same fields; one declaration stays when both are together.)
-    public int sponsorhatnum, sponsorshirtnum, sponsorclubnum;
 
     /// <summary>Availability of hat i, shirt i and club set i: 1 unlocked, 0 locked.</summary>
     public int[] HatSponsorList = new int[Shell.SponsorAvailability.SponsorCount];

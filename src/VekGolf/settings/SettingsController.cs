@@ -14,14 +14,6 @@ public partial class SettingsController : Behaviour
     public SceneObject? SoundButton, SoundFixButton, ConfirmDeleteContainer, ConfirmRetireContainer, CreditsContainer;
     public SceneObject? StaticAd, VideoAd;
 
-    /// <summary>
-    /// The golfer-only controls whose features are not part of this build yet stay hidden: the avatar
-    /// editor ("CustomGolfer").
-    /// </summary>
-    private static readonly HashSet<string> Unavailable = ["CustomGolfer"];
-
-    public static bool Available(string control) => !Unavailable.Contains(control);
-
     private GameController Game => (GMControl ??= SceneObject.Find("GameController"))?.GetComponent<GameController>()
         ?? throw new InvalidOperationException("the settings menu needs the GameController object");
     private DBController DB => (GMControl ??= SceneObject.Find("GameController"))?.GetComponent<DBController>()
@@ -65,7 +57,8 @@ public partial class SettingsController : Behaviour
             ToggleSoundInit();
             // A career file that could not be prepared has its own message on screen; nothing is read from it.
             if (DB.DatabaseFault == null) ToggleSoundFixInit();
-            // The avatar editor's pickers and panels are hidden here once the editor exists.
+            HideAvatarOptions();
+            Own(EditorPanel)?.SetActive(false);
         }
         finally
         {
@@ -145,7 +138,7 @@ public partial class SettingsController : Behaviour
 
     public void CloseSettings()
     {
-        // In the player menu the views of the golfer's look are redrawn here once the avatar views exist.
+        RedrawPlayerMenuLook();
         SceneObject.SetActive(false);
     }
 

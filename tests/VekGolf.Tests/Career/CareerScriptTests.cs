@@ -52,7 +52,7 @@ public class CareerScriptTests
         click ShowSeasonBegin0
         key Escape
         expect-shown DeleteGolfer
-        expect-hidden CustomGolfer
+        expect-shown CustomGolfer
         click CloseSettings
         click BackToStartScreen
         expect-scene StartMenu

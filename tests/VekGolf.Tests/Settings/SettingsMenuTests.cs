@@ -5,9 +5,7 @@ namespace VekGolf.Tests.Settings;
 
 public class SettingsMenuTests
 {
-    private static readonly string[] GolferControls = ["DeleteGolfer", "RetireGolfer", "SubmitScore", "SettingsPractice"];
-    /// <summary>The avatar editor comes later; its button stays hidden until then.</summary>
-    private static readonly string[] NotYetBuilt = ["CustomGolfer"];
+    private static readonly string[] GolferControls = ["DeleteGolfer", "RetireGolfer", "SubmitScore", "SettingsPractice", "CustomGolfer"];
 
     private static CareerGame WithGolfer(Action<CareerGame>? more = null) => new(b =>
     {
@@ -23,7 +21,7 @@ public class SettingsMenuTests
         Assert.False(g.Shown("SettingsMenu"));
         g.Click("ShowSettings");
         Assert.True(g.Shown("SettingsMenu"));
-        foreach (var name in GolferControls.Concat(NotYetBuilt)) Assert.False(g.Shown(name), name);
+        foreach (var name in GolferControls) Assert.False(g.Shown(name), name);
         g.Click("CloseSettings");
         Assert.False(g.Shown("SettingsMenu"));
     }
@@ -35,7 +33,6 @@ public class SettingsMenuTests
         g.OpenSlot(1);
         g.Click("SettingsButton");
         foreach (var name in GolferControls) Assert.True(g.Shown(name), name);
-        foreach (var name in NotYetBuilt) Assert.False(g.Shown(name), name);
     }
 
     [Theory]

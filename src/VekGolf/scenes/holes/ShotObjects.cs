@@ -78,6 +78,7 @@ public static class ShotObjects
         putt.SetActive(false);
 
         PuttGrid(ballAt, heading);
+        GolferFigure.Build();
         return ball;
     }
 
