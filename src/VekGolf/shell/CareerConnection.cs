@@ -1,0 +1,60 @@
+using Microsoft.Data.Sqlite;
+
+namespace VekGolf.Shell;
+
+/// <summary>
+/// A connection to the career file that counts the writes run through it. While a group of
+/// statements is open the same connection is handed to every operation of the group, and closing it
+/// is left to the group, so operations written for their own connection join the group unchanged.
+/// </summary>
+internal sealed class CareerConnection : SqliteConnection
+{
+    private readonly WriteCounter counter;
+
+    public CareerConnection(string description, WriteCounter counter) : base(description) => this.counter = counter;
+
+    /// <summary>Set while a group holds this connection: operations' own disposes then leave it open.</summary>
+    public bool Shared { get; set; }
+
+    /// <summary>Called before a statement that changes data.</summary>
+    public void BeforeWrite() => counter.BeforeWrite(inGroup: Shared);
+
+    protected override void Dispose(bool disposing)
+    {
+        if (Shared) return;
+        base.Dispose(disposing);
+    }
+}
+
+/// <summary>
+/// The writes and commits of one DBController, and the test hook that stops an operation between two
+/// of its statements, as a kill at that instant would.
+/// </summary>
+public sealed class WriteCounter
+{
+    /// <summary>Statements that changed data.</summary>
+    public long Writes { get; private set; }
+
+    /// <summary>Commits to the file: a write outside a group is one; a whole group is one.</summary>
+    public long Commits { get; private set; }
+
+    /// <summary>When 0 or more: that many further writes run, and the next one fails instead.</summary>
+    public int FailAfter { get; set; } = -1;
+
+    internal void BeforeWrite(bool inGroup)
+    {
+        if (FailAfter == 0)
+        {
+            FailAfter = -1;
+            throw new InjectedFault();
+        }
+        if (FailAfter > 0) FailAfter--;
+        Writes++;
+        if (!inGroup) Commits++;
+    }
+
+    internal void GroupCommitted() => Commits++;
+}
+
+/// <summary>The stop a test asks for between two statements.</summary>
+public sealed class InjectedFault() : Exception("stopped between two statements");

@@ -1,0 +1,73 @@
+using Microsoft.Data.Sqlite;
+
+namespace VekGolf.Shell;
+
+/// <summary>
+/// Statements that belong together run as one unit: the whole group reaches the career file or none
+/// of it does, so a kill at any instant leaves the career before or after the group, never between.
+/// </summary>
+public partial class DBController
+{
+    /// <summary>The open group's connection; every operation called inside the group uses it.</summary>
+    private CareerConnection? group;
+
+    /// <summary>The writes and commits of this controller, and the hook that stops an operation part-way.</summary>
+    public WriteCounter Writes { get; } = new();
+
+    /// <summary>True while a group of statements is open.</summary>
+    public bool InTransaction => group != null;
+
+    /// <summary>
+    /// Runs <paramref name="body"/> as one transaction on one connection. Operations it calls join the
+    /// transaction; a group opened inside another joins the outer one. Any exception undoes the whole
+    /// group and goes on to the caller.
+    /// </summary>
+    public void RunInTransaction(Action body) => RunInTransaction<object?>(() =>
+    {
+        body();
+        return null;
+    });
+
+    public T RunInTransaction<T>(Func<T> body)
+    {
+        if (group != null) return body();
+        var c = NewConnection();
+        try
+        {
+            // IMMEDIATE takes the write lock now, so a read-only or locked file fails before any work.
+            Exec(c, "BEGIN IMMEDIATE");
+            c.Shared = true;
+            group = c;
+            T result = body();
+            Exec(c, "COMMIT");
+            Writes.GroupCommitted();
+            return result;
+        }
+        catch
+        {
+            if (group != null) Rollback(c);
+            throw;
+        }
+        finally
+        {
+            group = null;
+            c.Shared = false;
+            c.Dispose();
+        }
+    }
+
+    private static void Rollback(SqliteConnection c)
+    {
+        // SQLite may already have rolled back by itself (a full disk, an I/O fault): nothing is left to undo.
+        try { Exec(c, "ROLLBACK"); }
+        catch (SqliteException) { }
+    }
+
+    /// <summary>A transaction-control statement; not a write of the career.</summary>
+    private static void Exec(SqliteConnection c, string sql)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+}
