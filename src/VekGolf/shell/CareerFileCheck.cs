@@ -60,7 +60,7 @@ public static class CareerFileCheck
                 return (CareerProblem.UnknownVersion, FormattableString.Invariant(
                     $"The career file is from a version of VekGolf this game does not know (version {version}): {path}. It was left as it is."));
         }
-        catch (SqliteException)
+        catch (SqliteException e) when (e.SqliteErrorCode is 26 or 11) // SQLITE_NOTADB, SQLITE_CORRUPT
         {
             return Damaged(path);
         }
