@@ -59,7 +59,8 @@ public partial class DBController
             Run(c, "UPDATE globalset SET setting_lifetime_earn = $p0", lifetime);
             return SponsorUnlock(pos);
         });
-        Engine.Log?.Info(FormattableString.Invariant($"event recorded: place {pos}, points {points}, payout {amtwon}, lifetime {lifetime}"));
+        Engine.Log?.Info(FormattableString.Invariant(
+            $"event recorded: place {pos}, points {points}, payout {amtwon}, lifetime {lifetime}; career writes so far {Writes.Writes} in {Writes.Commits} commits"));
         return (lifetime, sponsors);
     }
 }

@@ -41,8 +41,25 @@ public sealed class WriteCounter
     /// <summary>When 0 or more: that many further writes run, and the next one fails instead.</summary>
     public int FailAfter { get; set; } = -1;
 
+    /// <summary>
+    /// For the kill drills of the test suite: with VEKGOLF_HOLD_AFTER_WRITES=k in the environment the
+    /// game stops for good once k statements have changed the career file, before the next one runs,
+    /// and says so on stderr, so that a test can kill it at exactly that instant.
+    /// </summary>
+    private static readonly long HoldAfter =
+        long.TryParse(Environment.GetEnvironmentVariable("VEKGOLF_HOLD_AFTER_WRITES"), out long k) && k >= 0 ? k : -1;
+
+    private static long processWrites;
+
     internal void BeforeWrite(bool inGroup)
     {
+        if (HoldAfter >= 0 && Interlocked.Read(ref processWrites) == HoldAfter)
+        {
+            Console.Error.WriteLine($"held after write {HoldAfter}");
+            Console.Error.Flush();
+            Thread.Sleep(Timeout.Infinite);
+        }
+        Interlocked.Increment(ref processWrites);
         if (FailAfter == 0)
         {
             FailAfter = -1;
@@ -58,3 +75,6 @@ public sealed class WriteCounter
 
 /// <summary>The stop a test asks for between two statements.</summary>
 public sealed class InjectedFault() : Exception("stopped between two statements");
+
+/// <summary>A write the career file refused for want of room or permission; its message says so in plain words.</summary>
+public sealed class CareerNotSaved(string message, Exception inner) : VekGolf.Platform.PlainFault(message, inner);

@@ -59,15 +59,27 @@ public partial class DBController
     private static void Rollback(SqliteConnection c)
     {
         // SQLite may already have rolled back by itself (a full disk, an I/O fault): nothing is left to undo.
-        try { Exec(c, "ROLLBACK"); }
+        try
+        {
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "ROLLBACK";
+            cmd.ExecuteNonQuery();
+        }
         catch (SqliteException) { }
     }
 
-    /// <summary>A transaction-control statement; not a write of the career.</summary>
+    /// <summary>A transaction-control statement; not a write of the career, but refused like one on a file that cannot be saved.</summary>
     private static void Exec(SqliteConnection c, string sql)
     {
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
+        try
+        {
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = sql;
+            cmd.ExecuteNonQuery();
+        }
+        catch (SqliteException e) when (CareerFileCheck.SaveFailure(e, c.DataSource) is { } words)
+        {
+            throw new CareerNotSaved(words, e);
+        }
     }
 }

@@ -69,9 +69,16 @@ public partial class DBController : Behaviour
     internal static void Run(SqliteConnection c, string sql, params object?[] values)
     {
         (c as CareerConnection)?.BeforeWrite();
-        using var cmd = Command(c, sql, values);
-        using var reader = cmd.ExecuteReader();
-        while (reader.Read()) { }
+        try
+        {
+            using var cmd = Command(c, sql, values);
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read()) { }
+        }
+        catch (SqliteException e) when (CareerFileCheck.SaveFailure(e, c.DataSource) is { } words)
+        {
+            throw new CareerNotSaved(words, e);
+        }
     }
 
     /// <summary>Calls <paramref name="row"/> for every row, in order, so the last row read wins.</summary>
