@@ -59,16 +59,7 @@ public partial class CourseController : Behaviour
             if (i >= 0) Playoff_Score[i] = holeScore;
         }
         else if (onHole is >= 0 and < 19) CC_holeScore[onHole] = holeScore;
-        try
-        {
-            DB.FinishHole(courseID, onHole, CC_holeScore);
-        }
-        catch (CareerNotSaved e)
-        {
-            // The hole still ends and the event goes on; the career keeps its last saved state.
-            Engine.Log?.Error("FinishHole", e);
-            Engine.Current?.ShowMessage(e.Message, 20f);
-        }
+        DB.FinishHole(courseID, onHole, CC_holeScore);
         calc_opponent_scores = 1;
         ball_stroke = 1;
     }

@@ -54,7 +54,8 @@ public static class StartMenuScene
     private static void CareerFault(SceneObject canvas)
     {
         var panel = Ui.Panel(canvas, "CareerFault", Layout.Bottom(0, 186, 1700, 104), UiStyle.Danger);
-        Ui.Text(panel.SceneObject, "CareerFaultText", "", Layout.Fill(), UiStyle.SmallSize, bold: true);
+        Ui.Text(panel.SceneObject, "CareerFaultText", "", new Layout(Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, new(-60, -12)),
+            UiStyle.SmallSize, bold: true);
         panel.SceneObject.SetActive(false);
     }
 

@@ -16,6 +16,8 @@ internal sealed class CareerConnection : SqliteConnection
     /// <summary>Set while a group holds this connection: operations' own disposes then leave it open.</summary>
     public bool Shared { get; set; }
 
+    public WriteCounter Counter => counter;
+
     /// <summary>Called before a statement that changes data.</summary>
     public void BeforeWrite() => counter.BeforeWrite(inGroup: Shared);
 
@@ -40,6 +42,9 @@ public sealed class WriteCounter
 
     /// <summary>When 0 or more: that many further writes run, and the next one fails instead.</summary>
     public int FailAfter { get; set; } = -1;
+
+    /// <summary>When 0 or more: that many further writes run, then every write is refused as by a full disk.</summary>
+    public int FullAfter { get; set; } = -1;
 
     /// <summary>
     /// For the kill drills of the test suite: with VEKGOLF_HOLD_AFTER_WRITES=k in the environment the
@@ -66,15 +71,38 @@ public sealed class WriteCounter
             throw new InjectedFault();
         }
         if (FailAfter > 0) FailAfter--;
+        if (FullAfter == 0) throw new Microsoft.Data.Sqlite.SqliteException("database or disk is full", 13);
+        if (FullAfter > 0) FullAfter--;
         Writes++;
         if (!inGroup) Commits++;
     }
 
     internal void GroupCommitted() => Commits++;
+
+    /// <summary>
+    /// Why writes have stopped; null while the career is saved. Once a write is refused for want of room
+    /// or permission nothing more is written until the file has been checked again, so the file keeps
+    /// its last whole state instead of a mixture; the game goes on in memory.
+    /// </summary>
+    // later: while saving is stopped the field's running scores are still read from the file, so the
+    // board after the stop counts only the holes played since it; they want a copy kept in memory.
+    public string? SavingStopped { get; private set; }
+
+    /// <summary>Told once when saving stops, with the plain words of why.</summary>
+    internal Action<string, Exception>? SavingStoppedBecause;
+
+    internal void StopSaving(string words, Exception e)
+    {
+        if (SavingStopped != null) return;
+        SavingStopped = words;
+        SavingStoppedBecause?.Invoke(words, e);
+    }
+
+    internal void ResumeSaving() => SavingStopped = null;
 }
 
 /// <summary>The stop a test asks for between two statements.</summary>
 public sealed class InjectedFault() : Exception("stopped between two statements");
 
-/// <summary>A write the career file refused for want of room or permission; its message says so in plain words.</summary>
-public sealed class CareerNotSaved(string message, Exception inner) : VekGolf.Platform.PlainFault(message, inner);
+/// <summary>A write the career file refused for want of room or permission, inside a group; its message says so in plain words.</summary>
+public sealed class CareerNotSaved(string message, Exception inner) : Exception(message, inner);

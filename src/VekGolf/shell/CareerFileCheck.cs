@@ -58,7 +58,7 @@ public static class CareerFileCheck
             DBController.ReadRows(c, "SELECT setting_version FROM globalset", r => version = r.IsDBNull(0) ? -1 : r.GetInt64(0));
             if (version < 1 || version > CareerSchema.Version)
                 return (CareerProblem.UnknownVersion, FormattableString.Invariant(
-                    $"The career file is from a version of VekGolf this game does not know (version {version}): {path}. It was left as it is."));
+                    $"The career file comes from an unknown version of the game ({version}): {path}. It was left as it is."));
         }
         catch (SqliteException e) when (e.SqliteErrorCode is 26 or 11) // SQLITE_NOTADB, SQLITE_CORRUPT
         {

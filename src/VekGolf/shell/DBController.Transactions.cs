@@ -20,7 +20,8 @@ public partial class DBController
     /// <summary>
     /// Runs <paramref name="body"/> as one transaction on one connection. Operations it calls join the
     /// transaction; a group opened inside another joins the outer one. Any exception undoes the whole
-    /// group and goes on to the caller.
+    /// group and goes on to the caller, except a file that refuses to be written: then saving stops
+    /// (see <see cref="WriteCounter.SavingStopped"/>) and the body runs once more in memory only.
     /// </summary>
     public void RunInTransaction(Action body) => RunInTransaction<object?>(() =>
     {
@@ -30,7 +31,22 @@ public partial class DBController
 
     public T RunInTransaction<T>(Func<T> body)
     {
-        if (group != null) return body();
+        if (group != null || Writes.SavingStopped != null) return body();
+        try
+        {
+            return RunGroup(body);
+        }
+        catch (CareerNotSaved e)
+        {
+            // The file refused the group and kept its state before it; the group's work is done again
+            // in memory only, so the game goes on with the message on screen.
+            Writes.StopSaving(e.Message, e.InnerException ?? e);
+            return body();
+        }
+    }
+
+    private T RunGroup<T>(Func<T> body)
+    {
         var c = NewConnection();
         try
         {

@@ -68,16 +68,20 @@ public partial class DBController : Behaviour
     /// <summary>Runs a statement that changes data; its values are bound as $p0, $p1, …</summary>
     internal static void Run(SqliteConnection c, string sql, params object?[] values)
     {
-        (c as CareerConnection)?.BeforeWrite();
+        var career = c as CareerConnection;
+        if (career?.Counter.SavingStopped != null) return;
         try
         {
+            career?.BeforeWrite();
             using var cmd = Command(c, sql, values);
             using var reader = cmd.ExecuteReader();
             while (reader.Read()) { }
         }
-        catch (SqliteException e) when (CareerFileCheck.SaveFailure(e, c.DataSource) is { } words)
+        catch (SqliteException e) when (career != null && CareerFileCheck.SaveFailure(e, c.DataSource) is { } words)
         {
-            throw new CareerNotSaved(words, e);
+            // Inside a group the group undoes itself first; a lone write just stops the saving.
+            if (career.Shared) throw new CareerNotSaved(words, e);
+            career.Counter.StopSaving(words, e);
         }
     }
 
@@ -147,6 +151,8 @@ public partial class DBController : Behaviour
     /// </summary>
     public void InitDatabase()
     {
+        Writes.SavingStoppedBecause ??= (words, e) => Fault(words, e, CareerProblem.CannotSave);
+        Writes.ResumeSaving();
         DatabaseFault = null;
         DatabaseProblem = CareerProblem.None;
         string path = DatabasePath;

@@ -57,7 +57,7 @@ public sealed class GameEngine : IDisposable
     {
         Log.Error(operation, e);
         Errors.Add($"{operation}: {e.Message}");
-        ShowMessage(e is PlainFault ? e.Message : $"Something went wrong ({operation}). The game carries on.", e is PlainFault ? 20f : 6f);
+        ShowMessage($"Something went wrong ({operation}). The game carries on.");
     }
 
     /// <summary>Shows a short message over every screen for a few seconds (the host draws it).</summary>
