@@ -61,6 +61,20 @@ public class FieldSimulationBenchmark
         SceneObject.Find("ScoreCardManager")!.GetComponent<ScoreCardManager>()!.OpponentScores();
     }
 
+    /// <summary>The same as one unit in the career file, as the scorecard runs it: one transaction, one commit, with the pending flag cleared.</summary>
+    [Benchmark]
+    public void FieldPlaysOneHoleInOneTransaction()
+    {
+        engine.MakeCurrent();
+        cc.calc_opponent_scores = 1;
+        var db = SceneObject.Find("GameController")!.GetComponent<DBController>()!;
+        db.RunInTransaction(() =>
+        {
+            SceneObject.Find("ScoreCardManager")!.GetComponent<ScoreCardManager>()!.OpponentScores();
+            db.ScoresCalculated();
+        });
+    }
+
     /// <summary>A whole scorecard visit after a hole: the screen built, the field played, the board drawn up.</summary>
     [Benchmark]
     public void ScoreCardVisitAfterAHole()

@@ -21,71 +21,80 @@ public partial class DBController
     public void CreateNewPlayer(string pfname, string plname, string ht, string st)
     {
         int n = Slot;
-        using var c = OpenConnection();
-        Run(c, "UPDATE player SET player_name = $p0, player_age = 20, player_hometown = $p1, player_state = $p2, "
-            + "player_power = 0, player_acc = 0, player_putt = 0, player_spin = 0, player_season = 1, "
-            + "player_power_credit = 0, player_acc_credit = 0, player_putt_credit = 0, player_spin_credit = 0, player_events = 0, "
-            + "player_longest_drive = 0, player_longest_putt = 0, player_is_pro = 0, player_pro_champion = 0 WHERE player_id = $p3",
-            pfname + " " + plname, ht, st, n);
-        ClearHolder(c, n);
-        ClearFieldColumns(c, n);
-        LockSponsors(c, n);
-        Run(c, "UPDATE avatar2 SET av_has_new = 1 WHERE av_id = $p0", n);
+        RunInTransaction(() =>
+        {
+            using var c = OpenConnection();
+            Run(c, "UPDATE player SET player_name = $p0, player_age = 20, player_hometown = $p1, player_state = $p2, "
+                + "player_power = 0, player_acc = 0, player_putt = 0, player_spin = 0, player_season = 1, "
+                + "player_power_credit = 0, player_acc_credit = 0, player_putt_credit = 0, player_spin_credit = 0, player_events = 0, "
+                + "player_longest_drive = 0, player_longest_putt = 0, player_is_pro = 0, player_pro_champion = 0 WHERE player_id = $p3",
+                pfname + " " + plname, ht, st, n);
+            ClearHolder(c, n);
+            ClearFieldColumns(c, n);
+            LockSponsors(c, n);
+            Run(c, "UPDATE avatar2 SET av_has_new = 1 WHERE av_id = $p0", n);
+        });
     }
 
     /// <summary>Empties the current slot and every per-slot record of it.</summary>
     public void DeletePlayer()
     {
         int n = Slot;
-        using var c = OpenConnection();
-        Run(c, "UPDATE player SET player_name = '', player_age = 20, player_hometown = '', player_state = '', "
-            + "player_power = 0, player_acc = 0, player_putt = 0, player_spin = 0, player_season = 1, "
-            + "player_power_credit = 0, player_acc_credit = 0, player_putt_credit = 0, player_spin_credit = 0, player_events = 0, "
-            + "player_longest_drive = 0, player_longest_putt = 0, player_is_pro = 0, player_pro_champion = 0 WHERE player_id = $p0", n);
-        ClearFieldColumns(c, n);
-        Run(c, "DELETE FROM event WHERE event_player_id = $p0", n);
-        ClearHolder(c, n);
-        LockSponsors(c, n);
-        Run(c, "UPDATE avatar SET avatar_skin = 0, avatar_shirt = 0, avatar_hat = 0, avatar_shirt_sponsor = 0, "
-            + "avatar_hat_sponsor = 0, avatar_club = 0, avatar_has_new = 1 WHERE avatar_id = $p0", n);
-        Run(c, "UPDATE avatar2 SET av_head_num = 0, av_head_color_p = 'EBC7A1', av_hat_num = 1, av_hat_color_p = '555555', "
-            + "av_hair_num = 0, av_hair_color_p = 'A58D6C', av_facehair_num = 7, av_top_num = 0, av_top_color_p = '555555', "
-            + "av_top_color_s = '76F013', av_bottom_num = 0, av_bottom_color_p = '555555', av_bottom_color_s = '76F013', "
-            + "av_shoe_num = 0, av_shoe_color_p = '555555', av_shoe_color_s = '76F013', av_body_num = 0, "
-            + "av_shirt_sponsor = 0, av_hat_sponsor = 0, av_club = 0, av_has_new = 1 WHERE av_id = $p0", n);
+        RunInTransaction(() =>
+        {
+            using var c = OpenConnection();
+            Run(c, "UPDATE player SET player_name = '', player_age = 20, player_hometown = '', player_state = '', "
+                + "player_power = 0, player_acc = 0, player_putt = 0, player_spin = 0, player_season = 1, "
+                + "player_power_credit = 0, player_acc_credit = 0, player_putt_credit = 0, player_spin_credit = 0, player_events = 0, "
+                + "player_longest_drive = 0, player_longest_putt = 0, player_is_pro = 0, player_pro_champion = 0 WHERE player_id = $p0", n);
+            ClearFieldColumns(c, n);
+            Run(c, "DELETE FROM event WHERE event_player_id = $p0", n);
+            ClearHolder(c, n);
+            LockSponsors(c, n);
+            Run(c, "UPDATE avatar SET avatar_skin = 0, avatar_shirt = 0, avatar_hat = 0, avatar_shirt_sponsor = 0, "
+                + "avatar_hat_sponsor = 0, avatar_club = 0, avatar_has_new = 1 WHERE avatar_id = $p0", n);
+            Run(c, "UPDATE avatar2 SET av_head_num = 0, av_head_color_p = 'EBC7A1', av_hat_num = 1, av_hat_color_p = '555555', "
+                + "av_hair_num = 0, av_hair_color_p = 'A58D6C', av_facehair_num = 7, av_top_num = 0, av_top_color_p = '555555', "
+                + "av_top_color_s = '76F013', av_bottom_num = 0, av_bottom_color_p = '555555', av_bottom_color_s = '76F013', "
+                + "av_shoe_num = 0, av_shoe_color_p = '555555', av_shoe_color_s = '76F013', av_body_num = 0, "
+                + "av_shirt_sponsor = 0, av_hat_sponsor = 0, av_club = 0, av_has_new = 1 WHERE av_id = $p0", n);
+        });
     }
 
     /// <summary>Copies the current golfer's career into the hall of retired golfers, then empties the slot.</summary>
     public void RetirePlayer()
     {
         int n = Slot;
-        using (var c = OpenConnection())
+        RunInTransaction(() =>
         {
-            string name = "";
-            int season = 0, events = 0, champion = 0;
-            ReadRows(c, "SELECT player_name, player_season, player_events, player_pro_champion FROM player WHERE player_id = $p0", r =>
+            using (var c = OpenConnection())
             {
-                name = TextOrEmpty(r, 0);
-                season = IntOrZero(r, 1);
-                events = IntOrZero(r, 2);
-                champion = IntOrZero(r, 3);
-            }, n);
-            int earnings = 0, proWins = 0;
-            if (events > 0 || season >= 2)
-                ReadRows(c, "SELECT sum(event_purse), COUNT(CASE WHEN event_pro = 1 AND event_place = 1 THEN 1 ELSE NULL END) "
-                    + "FROM event WHERE event_player_id = $p0", r =>
+                string name = "";
+                int season = 0, events = 0, champion = 0;
+                ReadRows(c, "SELECT player_name, player_season, player_events, player_pro_champion FROM player WHERE player_id = $p0", r =>
                 {
-                    earnings = IntOrZero(r, 0);
-                    proWins = IntOrZero(r, 1);
+                    name = TextOrEmpty(r, 0);
+                    season = IntOrZero(r, 1);
+                    events = IntOrZero(r, 2);
+                    champion = IntOrZero(r, 3);
                 }, n);
-            Run(c, "INSERT INTO retired (ret_name, ret_ptwins, ret_ptchamps, ret_earnings, ret_seasons) VALUES ($p0, $p1, $p2, $p3, $p4)",
-                name, proWins, champion, earnings, season);
-            int retired = 0;
-            bool read = false;
-            ReadRows(c, "SELECT setting_retired FROM globalset", r => { retired = IntOrZero(r, 0); read = true; });
-            Run(c, "UPDATE globalset SET setting_retired = $p0", read ? retired + 1 : 1);
-        }
-        DeletePlayer();
+                int earnings = 0, proWins = 0;
+                if (events > 0 || season >= 2)
+                    ReadRows(c, "SELECT sum(event_purse), COUNT(CASE WHEN event_pro = 1 AND event_place = 1 THEN 1 ELSE NULL END) "
+                        + "FROM event WHERE event_player_id = $p0", r =>
+                    {
+                        earnings = IntOrZero(r, 0);
+                        proWins = IntOrZero(r, 1);
+                    }, n);
+                Run(c, "INSERT INTO retired (ret_name, ret_ptwins, ret_ptchamps, ret_earnings, ret_seasons) VALUES ($p0, $p1, $p2, $p3, $p4)",
+                    name, proWins, champion, earnings, season);
+                int retired = 0;
+                bool read = false;
+                ReadRows(c, "SELECT setting_retired FROM globalset", r => { retired = IntOrZero(r, 0); read = true; });
+                Run(c, "UPDATE globalset SET setting_retired = $p0", read ? retired + 1 : 1);
+            }
+            DeletePlayer();
+        });
     }
 
     /// <summary>True when the current golfer's career earnings beat every retired golfer's (a tie does not).</summary>

@@ -63,23 +63,27 @@ public partial class DBController
     public SponsorUnlocks SeasonClose(int willbepro, int wonprochamp)
     {
         int n = Slot;
-        using (var c = OpenConnection())
+        return RunInTransaction(() =>
         {
-            int age = 0, season = 0, champion = 0;
-            ReadRows(c, "SELECT player_age, player_season, player_pro_champion FROM player WHERE player_id = $p0", r =>
+            using (var c = OpenConnection())
             {
-                age = IntOrZero(r, 0);
-                season = IntOrZero(r, 1);
-                champion = IntOrZero(r, 2);
-            }, n);
-            Run(c, "UPDATE player SET player_age = $p0, player_season = $p1, player_events = 0, player_is_pro = $p2, player_pro_champion = $p3 WHERE player_id = $p4",
-                age + 1, season + 1, willbepro, champion + wonprochamp, n);
-            string points = SlotColumn("golfer_season_points_p", n);
-            string score = SlotColumn("golfer_current_score_p", n);
-            foreach (string table in new[] { "golfers", "golfers_am" })
-                Run(c, $"UPDATE {table} SET {points} = 0, {score} = 0");
-            ClearHolder(c, n);
-        }
-        return SponsorUnlock(NoEventPlace);
+                int age = 0, season = 0, champion = 0;
+                ReadRows(c, "SELECT player_age, player_season, player_pro_champion FROM player WHERE player_id = $p0", r =>
+                {
+                    age = IntOrZero(r, 0);
+                    season = IntOrZero(r, 1);
+                    champion = IntOrZero(r, 2);
+                }, n);
+                Run(c, "UPDATE player SET player_age = $p0, player_season = $p1, player_events = 0, player_is_pro = $p2, player_pro_champion = $p3 WHERE player_id = $p4",
+                    age + 1, season + 1, willbepro, champion + wonprochamp, n);
+                string points = SlotColumn("golfer_season_points_p", n);
+                string score = SlotColumn("golfer_current_score_p", n);
+                foreach (string table in new[] { "golfers", "golfers_am" })
+                    Run(c, $"UPDATE {table} SET {points} = 0, {score} = 0");
+                ClearHolder(c, n);
+            }
+            // The career's sponsor and club unlocks (place 1000: no event result) belong to the same close.
+            return SponsorUnlock(NoEventPlace);
+        });
     }
 }

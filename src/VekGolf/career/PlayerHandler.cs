@@ -33,8 +33,10 @@ public class PlayerHandler : Behaviour
         RetiredContainer = SceneObject.Find("RetiredContainer");
         RetiredContainer?.SetActive(false);
         DBControl = GMControl = SceneObject.Find("GameController");
-        // A career file that could not be prepared has its own message on screen; the slots keep their defaults.
-        if (DB.DatabaseFault != null) return;
+        // A career file that cannot be used keeps the slots at their defaults; one that only cannot be
+        // saved still shows its golfers. Either way the reason stays on screen.
+        ShowCareerFault(DB.DatabaseFault);
+        if (DB.DatabaseFault != null && DB.DatabaseProblem != CareerProblem.CannotSave) return;
         DB.LoadPlayers();
         var game = Game;
         game.Player_Sound = DB.ShouldPlayGameSound();
@@ -48,8 +50,23 @@ public class PlayerHandler : Behaviour
     /// <summary>Opens slot <paramref name="pnum"/> in the player menu; an empty slot shows the creation form there.</summary>
     public void LoadPlayer(int pnum)
     {
+        // Nothing opens while the career cannot be used or saved; the file is looked at again first,
+        // so a folder made writable, or room made on the disk, lets the player go on.
+        if (DB.DatabaseFault != null)
+        {
+            DB.InitDatabase();
+            ShowCareerFault(DB.DatabaseFault);
+            if (DB.DatabaseFault != null) return;
+            DB.LoadPlayers();
+        }
         Game.Player_Number = pnum;
         Engine.Scenes.Load("PlayerMenu");
+    }
+
+    private static void ShowCareerFault(string? fault)
+    {
+        SceneObject.Find("CareerFault")?.SetActive(fault != null);
+        if (LabelOf("CareerFaultText") is { } text) text.Text = fault ?? "";
     }
 
     public void ShowSettings() => Game.ToggleSettingsMenu();

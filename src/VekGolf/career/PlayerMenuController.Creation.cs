@@ -13,16 +13,17 @@ public partial class PlayerMenuController
     public const string SpecialCharacterMessage = "Cannot Use Special Characters!";
     public const string EmptyFieldMessage = "All fields must be filled in!";
 
-    /// <summary>Longest text each field takes: first name, last name, hometown, state.</summary>
+    /// <summary>Longest text each field takes, in characters as a player sees them: first name, last name, hometown, state.</summary>
     public static readonly int[] FieldLimits = [16, 20, 24, 20];
 
     /// <summary>
     /// Checks the four fields (first, last, hometown, state): the message to show, or null when they are
-    /// fine. <paramref name="prepared"/> receives the texts trimmed of outer white space.
+    /// fine. <paramref name="prepared"/> receives the texts trimmed of outer blanks and invisible marks,
+    /// then held to the field's limit; a text of nothing but such marks is empty.
     /// </summary>
     public static string? CheckForm(IReadOnlyList<string> fields, out string[] prepared)
     {
-        prepared = fields.Select(f => f.Trim()).ToArray();
+        prepared = fields.Select((f, i) => FormText.Prepared(f, i < FieldLimits.Length ? FieldLimits[i] : 0)).ToArray();
         if (prepared.Any(f => SpecialCharacters.IsMatch(f))) return SpecialCharacterMessage;
         if (prepared.Any(f => f.Length == 0)) return EmptyFieldMessage;
         return null;
@@ -63,10 +64,41 @@ public partial class PlayerMenuController
 
     public void SubmitRetireScore() => Leaderboards.SubmitToLeaderboards();
 
+    private InputField?[] formFields = [];
+    private string[] formHeld = [];
+
+    /// <summary>
+    /// The fields' limits are held here, once per frame over everything typed in it, counted as a player
+    /// sees characters: the field's own count, one part at a time, would split an emoji. A full field
+    /// refuses what is typed wherever the caret is; a longer text set at once is cut. Any change clears
+    /// the refusal shown under the form.
+    /// </summary>
+    private void HoldFormLimits()
+    {
+        if (formFields.Length == 0)
+        {
+            formFields = [FirstNameField, LastNameField, HometownField, StateField];
+            formHeld = formFields.Select(f => f?.Text ?? "").ToArray();
+            foreach (var f in formFields)
+                if (f != null) f.CharacterLimit = 0;
+        }
+        for (int i = 0; i < formFields.Length; i++)
+        {
+            if (formFields[i] is not { } field || field.Text == formHeld[i]) continue;
+            int limit = FieldLimits[i];
+            string kept = FormText.AsTyped(field.Text, 0);
+            if (FormText.Length(kept) > limit) kept = FormText.Length(formHeld[i]) >= limit ? formHeld[i] : FormText.Limit(kept, limit);
+            field.Text = kept;
+            formHeld[i] = kept;
+            SetText(SpecialCharacterCheck ??= LabelOf("SpecialCharacterCheck"), "");
+        }
+    }
+
     /// <summary>Tab, Return or keypad Enter moves through the form's fields, round from the state to the first name.</summary>
     public override void Update()
     {
         if (PlayerMenuCreator is not { ActiveSelf: true }) return;
+        HoldFormLimits();
         var input = Engine.Input;
         if (!input.GetKeyDown(Key.Tab) && !input.GetKeyDown(Key.Enter) && !input.GetKeyDown(Key.KeypadEnter)) return;
         var focused = Engine.Ui.Focused;

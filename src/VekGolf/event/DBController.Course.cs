@@ -104,15 +104,21 @@ public partial class DBController
             pplayoff, pplayoff_done, pon_green, p_wind, p_wind_dir, p_calc);
     }
 
-    /// <summary>Stores a finished hole with the card, marks the field's scores as pending and puts the next ball on its tee.</summary>
+    /// <summary>
+    /// Stores a finished hole with the card, marks the field's scores as pending and puts the next ball
+    /// on its tee, as one unit: a stored card with the old ball would bring the finished hole back.
+    /// </summary>
     public void FinishHole(int course, int holenum, int[] card)
     {
         int n = EventSlot;
-        using var c = OpenConnection();
-        Run(c, "UPDATE playerholder SET p_course = $p0, p_hole = $p1, p_score1 = $p2, p_score2 = $p3, p_score3 = $p4, "
-            + "p_score4 = $p5, p_score5 = $p6, p_score6 = $p7, p_score7 = $p8, p_score8 = $p9, p_score9 = $p10, p_calc = 1 WHERE p_id = $p11",
-            course, holenum, card[1], card[2], card[3], card[4], card[5], card[6], card[7], card[8], card[9], n);
-        Run(c, "UPDATE playerholder SET p_locx = 750, p_locy = 0, p_locz = 200, p_stroke = 1, p_on_green = 0, p_wind = 0, p_wind_dir = 0 WHERE p_id = $p0", n);
+        RunInTransaction(() =>
+        {
+            using var c = OpenConnection();
+            Run(c, "UPDATE playerholder SET p_course = $p0, p_hole = $p1, p_score1 = $p2, p_score2 = $p3, p_score3 = $p4, "
+                + "p_score4 = $p5, p_score5 = $p6, p_score6 = $p7, p_score7 = $p8, p_score8 = $p9, p_score9 = $p10, p_calc = 1 WHERE p_id = $p11",
+                course, holenum, card[1], card[2], card[3], card[4], card[5], card[6], card[7], card[8], card[9], n);
+            Run(c, "UPDATE playerholder SET p_locx = 750, p_locy = 0, p_locz = 200, p_stroke = 1, p_on_green = 0, p_wind = 0, p_wind_dir = 0 WHERE p_id = $p0", n);
+        });
     }
 
     public void ScoresCalculated() => Execute("UPDATE playerholder SET p_calc = 0 WHERE p_id = $p0", EventSlot);

@@ -16,6 +16,22 @@ public partial class DBController
     }
 
     /// <summary>
+    /// The whole record of a finished event as one unit: the field's season points (name and points
+    /// of each computer golfer), then the golfer's event row, counters, cleared saved event, wins,
+    /// lifetime earnings and sponsor unlocks. Either all of it reaches the career file or none does,
+    /// so a continue after a kill records the event once. <paramref name="more"/> runs inside the same
+    /// unit, for records that belong to the results too.
+    /// </summary>
+    public (long lifetime, SponsorUnlocks sponsors) RecordEventResults(IEnumerable<(string name, int points)> field,
+        int courseId, string courseName, int pos, int points, int amtwon, Action? more = null) => RunInTransaction(() =>
+    {
+        foreach (var (name, p) in field) UpdateGolferPoints(name, p);
+        var result = UpdatePlayerPoints(courseId, courseName, pos, points, amtwon);
+        more?.Invoke();
+        return result;
+    });
+
+    /// <summary>
     /// Records the golfer's finished event: the event row, the season's event count, the cleared saved
     /// event, the wins and lifetime earnings of the game; then the sponsor unlocks. Returns the lifetime
     /// earnings and what the unlocks found, for the achievements.
@@ -25,8 +41,9 @@ public partial class DBController
         int n = EventSlot;
         var hub = Hub;
         long lifetime = 0;
-        using (var c = OpenConnection())
+        var sponsors = RunInTransaction(() =>
         {
+            using var c = OpenConnection();
             int events = ReadInt(c, "SELECT player_events FROM player WHERE player_id = $p0", 0, n);
             Run(c, "INSERT INTO event (event_course_id, event_course_name, event_player_id, event_place, event_purse, event_season, event_points, event_pro) "
                 + "VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6, $p7)",
@@ -40,9 +57,10 @@ public partial class DBController
             // Kept in 64 bits: the total of every slot's career can pass what a 32-bit column value holds.
             lifetime += amtwon;
             Run(c, "UPDATE globalset SET setting_lifetime_earn = $p0", lifetime);
-        }
-        var sponsors = SponsorUnlock(pos);
-        Engine.Log?.Info(FormattableString.Invariant($"event recorded: place {pos}, points {points}, payout {amtwon}, lifetime {lifetime}"));
+            return SponsorUnlock(pos);
+        });
+        Engine.Log?.Info(FormattableString.Invariant(
+            $"event recorded: place {pos}, points {points}, payout {amtwon}, lifetime {lifetime}; career writes so far {Writes.Writes} in {Writes.Commits} commits"));
         return (lifetime, sponsors);
     }
 }

@@ -58,7 +58,6 @@ public partial class ScoreCardManager
     private void EventResults()
     {
         if (ResultsRecorded) return;
-        ResultsRecorded = true;
         var cc = CC;
         var db = DB;
         int h = db.GetSponsorMoney(DBController.WornSponsor);
@@ -66,6 +65,7 @@ public partial class ScoreCardManager
 
         var places = Places(Leader_Score);
         int pos = 0, golferScore = 0;
+        var field = new List<(string, int)>();
         for (int i = 0; i < Leader_Name.Length; i++)
         {
             if (Leader_Name[i] == Player_Name_Full)
@@ -73,12 +73,13 @@ public partial class ScoreCardManager
                 pos = places[i];
                 golferScore = Leader_Score[i];
             }
-            else db.UpdateGolferPoints(NameOf(Leader_Name[i]), 20 - places[i]);
+            else field.Add((NameOf(Leader_Name[i]), 20 - places[i]));
         }
         int prize = Prize(cc.coursePurse, Leader_Score, golferScore, pos);
         h = SponsorPay(h, prize);
         s = SponsorPay(s, prize);
-        var (lifetime, sponsors) = db.UpdatePlayerPoints(cc.courseID, cc.courseName, pos, 20 - pos, prize + h + s);
+        var (lifetime, sponsors) = db.RecordEventResults(field, cc.courseID, cc.courseName, pos, 20 - pos, prize + h + s);
+        ResultsRecorded = true;
         ReportAchievements(db, pos, lifetime, sponsors);
 
         CourseIntro?.SetActive(true);

@@ -57,14 +57,19 @@ public partial class ScoreCardManager : Behaviour
         CourseControl = DBControl = GMControl = SceneObject.Find("GameController");
         var cc = CC;
         PlayoffComplete = cc.IsPlayoffDone;
-        // The credits of the last shot played go to the golfer before anything is shown.
-        DB.HoleRewards();
-        FindWidgets();
-        ShowIntroduction(cc);
-        ScoreTheField(cc);
-        FillCard(cc);
-        AddUpScore(cc);
-        ShowBoard(cc);
+        // One unit in the career file: the last shot's credits, the field's scores for the hole with
+        // the flag that says they are computed, and a playoff's set-up; a kill leaves all or none.
+        DB.RunInTransaction(() =>
+        {
+            // The credits of the last shot played go to the golfer before anything is shown.
+            DB.HoleRewards();
+            FindWidgets();
+            ShowIntroduction(cc);
+            ScoreTheField(cc);
+            FillCard(cc);
+            AddUpScore(cc);
+            ShowBoard(cc);
+        });
     }
 
     private void ResetBoard()

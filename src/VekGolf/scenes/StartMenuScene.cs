@@ -47,8 +47,18 @@ public static class StartMenuScene
         Ui.Text(canvas, "Version", "v" + (typeof(StartMenuScene).Assembly.GetName().Version?.ToString(3) ?? "0"),
             Layout.BottomRight(-24, 16, 240, 40), UiStyle.SmallSize * 0.8f, TextAlign.BottomRight, UiStyle.TextMuted);
 
+        CareerFault(canvas);
         InfoOverlay(canvas, handler);
         RetiredContainer(canvas, handler);
+    }
+
+    /// <summary>Why the career cannot be used or saved, in plain words between the slots and the buttons; hidden when all is well.</summary>
+    private static void CareerFault(SceneObject canvas)
+    {
+        var panel = Ui.Panel(canvas, "CareerFault", Layout.Bottom(0, 186, 1700, 104), UiStyle.Danger);
+        Ui.Text(panel.SceneObject, "CareerFaultText", "", new Layout(Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, new(-60, -12)),
+            UiStyle.SmallSize, bold: true);
+        panel.SceneObject.SetActive(false);
     }
 
     private static Button SlotCard(SceneObject canvas, int i)

@@ -37,11 +37,21 @@ public partial class DBController : Behaviour
     // ---- the connection convention -------------------------------------------------------------
 
     /// <summary>A new open connection to the career file; the caller disposes it before returning.</summary>
-    internal SqliteConnection OpenConnection()
+    internal SqliteConnection OpenConnection() => group ?? NewConnection();
+
+    private CareerConnection NewConnection()
     {
         if (conn.Length == 0) conn = ConnectionDescription;
-        var c = new SqliteConnection(conn);
-        c.Open();
+        var c = new CareerConnection(conn, Writes);
+        try
+        {
+            c.Open();
+        }
+        catch
+        {
+            c.Dispose();
+            throw;
+        }
         return c;
     }
 
@@ -58,9 +68,21 @@ public partial class DBController : Behaviour
     /// <summary>Runs a statement that changes data; its values are bound as $p0, $p1, …</summary>
     internal static void Run(SqliteConnection c, string sql, params object?[] values)
     {
-        using var cmd = Command(c, sql, values);
-        using var reader = cmd.ExecuteReader();
-        while (reader.Read()) { }
+        var career = c as CareerConnection;
+        if (career?.Counter.SavingStopped != null) return;
+        try
+        {
+            career?.BeforeWrite();
+            using var cmd = Command(c, sql, values);
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read()) { }
+        }
+        catch (SqliteException e) when (career != null && CareerFileCheck.SaveFailure(e, c.DataSource) is { } words)
+        {
+            // Inside a group the group undoes itself first; a lone write just stops the saving.
+            if (career.Shared) throw new CareerNotSaved(words, e);
+            career.Counter.StopSaving(words, e);
+        }
     }
 
     /// <summary>Calls <paramref name="row"/> for every row, in order, so the last row read wins.</summary>
@@ -118,25 +140,42 @@ public partial class DBController : Behaviour
 
     // ---- first start ---------------------------------------------------------------------------
 
+    /// <summary>What kind of fault <see cref="DatabaseFault"/> is; None when the career file is ready.</summary>
+    public CareerProblem DatabaseProblem { get; private set; }
+
     /// <summary>
-    /// Copies the packaged career file out when the data folder has none, then brings the schema up to
-    /// date. A fault (no packaged file, a damaged career file, a data folder that cannot be written) is
-    /// shown and logged, and the career file is left exactly as it was.
+    /// Copies the packaged career file out when the data folder has none, makes sure the file is a
+    /// career of a version this game knows and that it can be saved, then brings the schema up to date.
+    /// A fault (no packaged file, an empty, foreign, damaged or unknown file, a folder or file that
+    /// cannot be written, a full disk) is shown and logged, and the career file is left exactly as it was.
     /// </summary>
     public void InitDatabase()
     {
+        Writes.SavingStoppedBecause ??= (words, e) => Fault(words, e, CareerProblem.CannotSave);
+        Writes.ResumeSaving();
         DatabaseFault = null;
+        DatabaseProblem = CareerProblem.None;
         string path = DatabasePath;
         if (!File.Exists(path) && !CopyPackagedDatabase(path)) return;
         conn = ConnectionDescription;
         try
         {
-            if (!IsIntact()) { Fault($"The career file {path} is damaged. It was left as it is; the game cannot use it.", null); return; }
+            var (problem, message) = CareerFileCheck.Inspect(path);
+            if (problem == CareerProblem.None) (problem, message) = CareerFileCheck.ProbeWrite(path, conn);
+            if (problem != CareerProblem.None)
+            {
+                Fault(message, null, problem);
+                return;
+            }
             UpdateDatabase();
         }
         catch (SqliteException e)
         {
-            Fault(DescribeFault(e, path), e);
+            Fault(DescribeFault(e, path), e, e.SqliteErrorCode is 26 or 11 ? CareerProblem.Damaged : CareerProblem.CannotSave);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fault($"The career file {path} cannot be read: {e.Message}", e, CareerProblem.Damaged);
         }
     }
 
@@ -150,7 +189,7 @@ public partial class DBController : Behaviour
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Fault($"The game's packaged career file {source} is missing or unreadable; reinstall the game.", e);
+            Fault($"The game's packaged career file {source} is missing or unreadable; reinstall the game.", e, CareerProblem.Damaged);
             return false;
         }
 
@@ -168,16 +207,9 @@ public partial class DBController : Behaviour
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             try { if (File.Exists(temp)) File.Delete(temp); } catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
-            Fault($"The data folder {Path.GetDirectoryName(path)} cannot be written; the career cannot be saved.", e);
+            Fault($"Your career can't be saved: the data folder {Path.GetDirectoryName(path)} cannot be written.", e, CareerProblem.CannotSave);
             return false;
         }
-    }
-
-    /// <summary>SQLite's own quick check; a file that is not a database throws instead.</summary>
-    private bool IsIntact()
-    {
-        using var c = OpenConnection();
-        return ReadText(c, "PRAGMA quick_check", "") == "ok";
     }
 
     private static string DescribeFault(SqliteException e, string path) => e.SqliteErrorCode switch
@@ -185,13 +217,14 @@ public partial class DBController : Behaviour
         // SQLITE_NOTADB, SQLITE_CORRUPT
         26 or 11 => $"The career file {path} is not a VekGolf database or is damaged. It was left as it is.",
         // SQLITE_PERM, SQLITE_READONLY, SQLITE_IOERR, SQLITE_CANTOPEN, SQLITE_FULL
-        3 or 8 or 10 or 14 or 13 => $"The career file {path} cannot be written; check the data folder.",
+        3 or 8 or 10 or 14 or 13 => CareerFileCheck.SaveFailure(e, path) ?? $"Your career can't be saved: the career file {path} cannot be written.",
         _ => $"The career file {path} could not be brought up to date.",
     };
 
-    private void Fault(string message, Exception? e)
+    private void Fault(string message, Exception? e, CareerProblem problem)
     {
         DatabaseFault = message;
+        DatabaseProblem = problem;
         Engine.Log?.Error(e == null ? message : $"{message} ({e.GetType().Name}: {e.Message})");
         Engine.Current?.ShowMessage(message, 20f);
     }
@@ -201,24 +234,27 @@ public partial class DBController : Behaviour
     /// <summary>Brings the schema to version 320: every step whose bound holds for the stored version, on one connection.</summary>
     public void UpdateDatabase()
     {
-        using var c = OpenConnection();
-        int v = ReadInt(c, "SELECT setting_version FROM globalset", 0);
-        if (v < 177)
-            for (int id = 1; id <= 45; id++)
-                Run(c, "UPDATE hole SET hole_putt_add = $p0 WHERE hole_id = $p1", CareerSchema.PuttTable[id - 1], id);
-        if (v <= 177) Run(c, "ALTER TABLE globalset ADD COLUMN setting_lifetime_earn INT DEFAULT 0 ");
-        if (v <= 194) Run(c, "ALTER TABLE globalset ADD COLUMN setting_rate INT DEFAULT 0 ");
-        if (v <= 267)
+        RunInTransaction(() =>
         {
-            Run(c, CareerSchema.CreatePracticeTable);
-            Run(c, CareerSchema.InsertPracticeRow);
-        }
-        if (v <= 274) Run(c, "ALTER TABLE globalset ADD COLUMN sound_fix INT DEFAULT 0 ");
-        if (v <= 292)
-        {
-            Run(c, CareerSchema.CreateAvatar2Table);
-            CareerSchema.FillAvatar2(c);
-        }
-        Run(c, "UPDATE globalset SET setting_version = $p0", CareerSchema.Version);
+            using var c = OpenConnection();
+            int v = ReadInt(c, "SELECT setting_version FROM globalset", 0);
+            if (v < 177)
+                for (int id = 1; id <= 45; id++)
+                    Run(c, "UPDATE hole SET hole_putt_add = $p0 WHERE hole_id = $p1", CareerSchema.PuttTable[id - 1], id);
+            if (v <= 177) Run(c, "ALTER TABLE globalset ADD COLUMN setting_lifetime_earn INT DEFAULT 0 ");
+            if (v <= 194) Run(c, "ALTER TABLE globalset ADD COLUMN setting_rate INT DEFAULT 0 ");
+            if (v <= 267)
+            {
+                Run(c, CareerSchema.CreatePracticeTable);
+                Run(c, CareerSchema.InsertPracticeRow);
+            }
+            if (v <= 274) Run(c, "ALTER TABLE globalset ADD COLUMN sound_fix INT DEFAULT 0 ");
+            if (v <= 292)
+            {
+                Run(c, CareerSchema.CreateAvatar2Table);
+                CareerSchema.FillAvatar2(c);
+            }
+            Run(c, "UPDATE globalset SET setting_version = $p0", CareerSchema.Version);
+        });
     }
 }

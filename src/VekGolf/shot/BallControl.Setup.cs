@@ -156,15 +156,17 @@ public partial class BallControl
         EndTimerDone = InCup = EndTimerOn = InTarget = false;
     }
 
-    /// <summary>A saved ball of a continued event goes back on the ground where it lay.</summary>
+    /// <summary>A saved ball of a continued event goes back on the ground where it lay, or on fair ground of this hole when that spot is not.</summary>
     private void RestoreSavedBall()
     {
         if (CC != null && CC.InGameCheckBall)
         {
-            float y = TerrainHeight(CC.ball_x, CC.ball_z) + BallReach;
-            SetPosition(new Vector3(CC.ball_x, y, CC.ball_z));
+            var (spot, moved) = Event.SavedBallSpot.Place(new Vector3(CC.ball_x, CC.ball_y, CC.ball_z), Transform.Position, terrain, BallReach,
+                Obj("HoleVolumes"), DropPoint);
+            if (moved) Engine.Log?.Warn(FormattableString.Invariant($"saved ball at ({CC.ball_x}, {CC.ball_y}, {CC.ball_z}) is not on fair ground of this hole; placed at ({spot.X}, {spot.Z})"));
+            SetPosition(spot);
             strokeCount = CC.ball_stroke - 1;
-            if (CC.ball_green == 1)
+            if (CC.ball_green == 1 && !moved)
             {
                 onGreen = true;
                 EnterGreen = true;

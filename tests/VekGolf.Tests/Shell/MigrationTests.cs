@@ -8,7 +8,7 @@ public class MigrationTests
     /// A career file as an older version left it: the columns and tables that later steps add are
     /// missing, and every putt difficulty is −1 so that a rewrite shows.
     /// </summary>
-    private static void MakeOlder(TestGame game, int version, int[] steps)
+    internal static void MakeOlder(TestGame game, int version, int[] steps)
     {
         game.CopyPackaged();
         game.Exec("UPDATE hole SET hole_putt_add = -1");

@@ -1,6 +1,9 @@
 namespace VekGolf.Platform;
 
-/// <summary>The debug log: every line goes to the console and to the game's log file.</summary>
+/// <summary>
+/// The debug log: every line goes to the console and to the game's log file; when the file cannot be
+/// written, faults and warnings go to stderr whatever the console echo says.
+/// </summary>
 public sealed class GameLog : IDisposable
 {
     private readonly object gate = new();
@@ -10,6 +13,7 @@ public sealed class GameLog : IDisposable
     public GameLog(string? logFile, bool echoToConsole = true)
     {
         EchoToConsole = echoToConsole;
+        LogFile = logFile;
         if (logFile == null) return;
         try
         {
@@ -23,6 +27,10 @@ public sealed class GameLog : IDisposable
     }
 
     public bool EchoToConsole { get; set; }
+    /// <summary>The file asked for; null for a log kept in memory and on the console only.</summary>
+    public string? LogFile { get; }
+    /// <summary>True while the asked-for file takes the lines.</summary>
+    public bool Writing => file != null;
     /// <summary>The last lines written, newest last (tests and the error banner read them).</summary>
     public IReadOnlyList<string> Recent => recent;
 
@@ -40,12 +48,26 @@ public sealed class GameLog : IDisposable
         {
             recent.Add($"{level} {message}");
             if (recent.Count > 200) recent.RemoveAt(0);
-            if (EchoToConsole)
+            bool echoed = EchoToConsole;
+            if (echoed)
             {
                 if (level == "error") Console.Error.WriteLine(line); else Console.WriteLine(line);
             }
-            try { file?.WriteLine(line); }
-            catch (IOException) { file = null; }
+            if (file != null)
+            {
+                try
+                {
+                    file.WriteLine(line);
+                    return;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+                {
+                    file = null;
+                    Console.Error.WriteLine($"log: the log file can no longer be written ({e.Message}); faults go to stderr from now on");
+                }
+            }
+            // Without a log file a fault must still reach someone: stderr, even when the console echo is off.
+            if (!echoed && LogFile != null && level is "error" or "warn") Console.Error.WriteLine(line);
         }
     }
 
