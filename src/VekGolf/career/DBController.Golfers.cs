@@ -55,8 +55,11 @@ public partial class DBController
             + "av_shirt_sponsor = 0, av_hat_sponsor = 0, av_club = 0, av_has_new = 1 WHERE av_id = $p0", n);
     }
 
-    /// <summary>Copies the current golfer's career into the hall of retired golfers, then empties the slot.</summary>
-    public void RetirePlayer()
+    /// <summary>
+    /// Copies the current golfer's career into the hall of retired golfers, then empties the slot. False, and
+    /// nothing written, when the slot is empty.
+    /// </summary>
+    public bool RetirePlayer()
     {
         int n = Slot;
         using (var c = OpenConnection())
@@ -70,6 +73,8 @@ public partial class DBController
                 events = IntOrZero(r, 2);
                 champion = IntOrZero(r, 3);
             }, n);
+            // An empty slot has no career: a nameless row in the hall would stay there for good.
+            if (name.Length == 0) return false;
             int earnings = 0, proWins = 0;
             if (events > 0 || season >= 2)
                 ReadRows(c, "SELECT sum(event_purse), COUNT(CASE WHEN event_pro = 1 AND event_place = 1 THEN 1 ELSE NULL END) "
@@ -86,6 +91,7 @@ public partial class DBController
             Run(c, "UPDATE globalset SET setting_retired = $p0", read ? retired + 1 : 1);
         }
         DeletePlayer();
+        return true;
     }
 
     /// <summary>True when the current golfer's career earnings beat every retired golfer's (a tie does not).</summary>

@@ -48,14 +48,22 @@ public static class PlayerMenuScene
 
     // ---- the menu proper ------------------------------------------------------------------------
 
+    /// <summary>The header's width between the BACK and INFO buttons.</summary>
+    public const float NameWidth = 760;
+
     private const float CardW = 560, CardH = 610, CardY = -20, RowH = 58, FirstRow = 100;
 
     private static void MenuContainer(SceneObject canvas, PlayerMenuController menu)
     {
         var c = Ui.Group(canvas, "PlayerMenuContainer", Layout.Fill());
         Ui.Button(c, "BackToStartScreen", "BACK", Layout.TopLeft(40, -40, 240, 90)).Click += menu.BackToStartScreen;
-        Ui.Text(c, "PlayerMenuPlayerName", "", Layout.Top(0, -36, 1200, 96), 76, bold: true, shadow: true);
-        Ui.Text(c, "PlayerMenuPlayerLocation", "", Layout.Top(0, -134, 1100, 50), UiStyle.BodySize, color: UiStyle.TextMuted);
+        // Kept clear of BACK on the left and INFO on the right; a long name wraps and shrinks inside it.
+        Ui.Text(c, "PlayerMenuPlayerName", "", Layout.Top(0, -36, NameWidth, 96), 76, bold: true, shadow: true).MinScale = UiStyle.NameMinScale;
+        Ui.Text(c, "PlayerMenuPlayerLocation", "", Layout.Top(0, -134, NameWidth, 50), UiStyle.BodySize, color: UiStyle.TextMuted).MinScale = UiStyle.NameMinScale;
+        Ui.Button(c, "GameAchievements", "ACHIEVEMENTS", Layout.TopRight(-310, -146, 250, 70), fontSize: UiStyle.CaptionSize)
+            .SceneObject.AddComponent<GameAchievements>();
+        Ui.Button(c, "WorldHallFame", "LEADERBOARD", Layout.TopRight(-40, -146, 250, 70), fontSize: UiStyle.CaptionSize)
+            .SceneObject.AddComponent<WorldHallFame>();
 
         var season = Card(c, "SeasonCard", "THIS SEASON", -620);
         string[] seasonRows = ["EVENTS PLAYED", "WINS", "SECOND PLACES", "THIRD PLACES", "TOP TENS", "EARNINGS"];

@@ -42,11 +42,24 @@ public static class StartMenuScene
         Ui.Button(canvas, "ShowRetired1", "HALL OF FAME", Layout.Bottom(-480, 70, 420, 104)).Click += () => handler.ShowRetired(1);
         Ui.Button(canvas, "ShowInformation1", "INFORMATION", Layout.Bottom(0, 70, 420, 104)).Click += () => handler.ShowInformation(1);
         Ui.Button(canvas, "ShowSettings", "SETTINGS", Layout.Bottom(480, 70, 420, 104)).Click += handler.ShowSettings;
+        ServiceButtons(canvas);
         Ui.Text(canvas, "Version", "v" + (typeof(StartMenuScene).Assembly.GetName().Version?.ToString(3) ?? "0"),
             Layout.BottomRight(-24, 16, 240, 40), UiStyle.SmallSize * 0.8f, TextAlign.BottomRight, UiStyle.TextMuted);
 
         InfoOverlay(canvas, handler);
         RetiredContainer(canvas, handler);
+    }
+
+    /// <summary>
+    /// The service's achievement and leaderboard screens, in the top corners where a player looks for them.
+    /// The release on the button reaches the element's own handler.
+    /// </summary>
+    private static void ServiceButtons(SceneObject parent)
+    {
+        Ui.Button(parent, "GameAchievements", "ACHIEVEMENTS", Layout.TopLeft(40, -40, 310, 90), fontSize: UiStyle.SmallSize)
+            .SceneObject.AddComponent<GameAchievements>();
+        Ui.Button(parent, "WorldHallFame", "LEADERBOARD", Layout.TopRight(-40, -40, 310, 90), fontSize: UiStyle.SmallSize)
+            .SceneObject.AddComponent<WorldHallFame>();
     }
 
     private static Button SlotCard(SceneObject canvas, int i)
@@ -69,7 +82,7 @@ public static class StartMenuScene
         var ball = Ui.Panel(card, $"SlotBall{i + 1}", Layout.Top(0, -84, 96, 96), Color.FromHex("FFFFFF"), ImageShape.Ellipse);
         ball.BottomColor = Color.FromHex("D9DED8");
         ball.RaycastTarget = false;
-        Ui.Text(card, nameLabel, EmptySlotName, Layout.Center(0, -25, w - 50, 80), UiStyle.LargeSize, bold: true);
+        Ui.Text(card, nameLabel, EmptySlotName, Layout.Center(0, -25, w - 50, 80), UiStyle.LargeSize, bold: true).MinScale = UiStyle.NameMinScale;
         Ui.Text(card, infoLabel, EmptySlotInfo, Layout.Center(0, -95, w - 50, 50), UiStyle.SmallSize, color: UiStyle.TextMuted);
         var play = Ui.Panel(card, $"SlotPlay{i + 1}", Layout.Bottom(0, 24, 220, 58), UiStyle.ButtonPrimary);
         play.BottomColor = UiStyle.ButtonPrimaryBottom;

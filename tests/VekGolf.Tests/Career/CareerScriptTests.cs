@@ -42,7 +42,7 @@ public class CareerScriptTests
         expect-text PlayerMenuPlayerName Ann O'Neil
         expect-text PlayerMenuPlayerLocation Port Town - Ohio
         expect-text LoadCourseText START SEASON
-        expect-text CurSea_Earnings 0
+        expect-text CurSea_Earnings $0
         expect-shown FirstPlay
         expect-hidden SeasonStandings
         click CancelPracticeHole

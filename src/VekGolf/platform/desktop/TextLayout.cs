@@ -8,7 +8,7 @@ public sealed record TextBlock(float Size, float LineHeight, IReadOnlyList<TextL
 
 /// <summary>
 /// Breaks text at "\n" and, with wrapping, at blanks to the rectangle's width; shrinks the size (down
-/// to half) until it fits when asked to; aligns the lines by the nine anchors. Works in any unit:
+/// to a floor, half by default) until it fits when asked to; aligns the lines by the nine anchors. Works in any unit:
 /// <c>measure(text, size)</c> returns the width of one line of text at a size.
 /// </summary>
 public static class TextLayout
@@ -18,13 +18,13 @@ public static class TextLayout
     private const float ShrinkStep = 0.94f;
 
     public static TextBlock Layout(string text, float fontSize, Rect rect, TextAlign align, bool wrap, bool shrinkToFit,
-        Func<string, float, float> measure)
+        Func<string, float, float> measure, float minScale = 0.5f)
     {
         text ??= "";
         float size = Math.Max(1f, fontSize);
         var block = Place(text, size, rect, align, wrap, measure);
         if (!shrinkToFit) return block;
-        float min = size / 2f;
+        float min = size * Math.Clamp(minScale, 0.05f, 1f);
         while (!block.Fits && size > min)
         {
             size = Math.Max(min, size * ShrinkStep);

@@ -171,10 +171,10 @@ public sealed class UiRenderer
         if (caret) DrawCaret(block, field!, m, scale, label.Bold, label.Color);
     }
 
-    private TextBlock Layout(string text, float size, Rect r, TextAlign align, bool wrap, bool shrink, bool bold, float scale) =>
-        TextLayout.Layout(text, size, r, align, wrap, shrink, (s, sz) => Measure(s, sz * scale, bold) / scale);
+    private TextBlock Layout(string text, float size, Rect r, TextAlign align, bool wrap, bool shrink, float minScale, bool bold, float scale) =>
+        TextLayout.Layout(text, size, r, align, wrap, shrink, (s, sz) => Measure(s, sz * scale, bold) / scale, minScale);
 
-    private sealed record LayoutKey(string Text, float Size, Rect Rect, TextAlign Align, bool Wrap, bool Shrink, bool Bold, float Scale);
+    private sealed record LayoutKey(string Text, float Size, Rect Rect, TextAlign Align, bool Wrap, bool Shrink, float MinScale, bool Bold, float Scale);
 
     private sealed class CachedLayout
     {
@@ -185,11 +185,11 @@ public sealed class UiRenderer
     /// <summary>A label's layout, kept until its text, size or rectangle changes (measuring every frame adds up).</summary>
     private TextBlock LayoutOf(Label label, string text, Rect r, float scale)
     {
-        var key = new LayoutKey(text, label.FontSize, r, label.Alignment, label.Wrap, label.ShrinkToFit, label.Bold, scale);
+        var key = new LayoutKey(text, label.FontSize, r, label.Alignment, label.Wrap, label.ShrinkToFit, label.MinScale, label.Bold, scale);
         var cached = layouts.GetOrCreateValue(label);
         if (cached.Block == null || cached.Key != key)
         {
-            cached.Block = Layout(text, label.FontSize, r, label.Alignment, label.Wrap, label.ShrinkToFit, label.Bold, scale);
+            cached.Block = Layout(text, label.FontSize, r, label.Alignment, label.Wrap, label.ShrinkToFit, label.MinScale, label.Bold, scale);
             cached.Key = key;
         }
         return cached.Block;
@@ -247,7 +247,7 @@ public sealed class UiRenderer
         var m = Matrix3x2.Identity;
         Quad(new Vector2(0, height - h), new Vector2(width, height), m, BannerColor);
         var r = new Rect(24 * k, height - h, width - 48 * k, h);
-        var block = Layout(message, 30 * k, r, TextAlign.Center, true, true, true, 1f);
+        var block = Layout(message, 30 * k, r, TextAlign.Center, true, true, 0.5f, true, 1f);
         DrawBlock(block, m, Vector2.Zero, 1f, true, Color.White);
     }
 }
