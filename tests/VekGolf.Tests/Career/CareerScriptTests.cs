@@ -80,4 +80,43 @@ public class CareerScriptTests
         Assert.Equal(["1|Ann O'Neil|Port Town|Ohio", "2|||", "3|||"], rows);
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
     }
+
+    /// <summary>Escape on the form of an empty slot: the menu opens with none of the golfer's actions to press.</summary>
+    private const string EmptySlotScript = """
+        click LoadPlayerSecond
+        expect-scene PlayerMenu
+        expect-shown PlayerMenuCreator
+        key Escape
+        expect-shown SettingsMenu
+        expect-hidden RetireGolfer
+        expect-hidden DeleteGolfer
+        expect-hidden SubmitScore
+        key Escape
+        expect-hidden SettingsMenu
+        click BackToStartScreenCreator
+        expect-scene StartMenu
+        click ShowRetired1
+        expect-text RetiredTextNone You have not retired any golfers yet.
+        quit
+        """;
+
+    [Fact]
+    public void An_empty_slots_form_offers_no_retirement_through_the_settings_key()
+    {
+        string dir = GameProcess.TempDir("career");
+        string file = Path.Combine(dir, "script.txt");
+        File.WriteAllText(file, EmptySlotScript.Replace("\r", ""));
+        string data = Path.Combine(dir, "data");
+        var r = GameProcess.Run(["--headless", "--data-dir", data, "--seed", "3", "--script", file], TimeSpan.FromMinutes(2));
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Err}");
+        Assert.DoesNotContain("game error", r.Err);
+        using var c = new SqliteConnection($"Data Source={Path.Combine(data, "vekgolf.db")};Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT (SELECT COUNT(*) FROM retired), (SELECT setting_retired FROM globalset)";
+        using var rd = cmd.ExecuteReader();
+        Assert.True(rd.Read());
+        Assert.Equal((0L, 0L), (rd.GetInt64(0), rd.GetInt64(1)));
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+    }
 }
