@@ -53,6 +53,7 @@ public partial class DBController
             + "av_top_color_s = '76F013', av_bottom_num = 0, av_bottom_color_p = '555555', av_bottom_color_s = '76F013', "
             + "av_shoe_num = 0, av_shoe_color_p = '555555', av_shoe_color_s = '76F013', av_body_num = 0, "
             + "av_shirt_sponsor = 0, av_hat_sponsor = 0, av_club = 0, av_has_new = 1 WHERE av_id = $p0", n);
+        ClearShotCarries(c, n);
     }
 
     /// <summary>

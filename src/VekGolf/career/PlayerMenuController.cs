@@ -245,7 +245,7 @@ public partial class PlayerMenuController : Behaviour
     public void GoToStore()
     {
         DB.PlayerRatedGame();
-        Engine.System.OpenAddress(CareerConfig.StoreAddress);
+        if (CareerConfig.StorePage() is { } page) Engine.System.OpenAddress(page);
         SetText(CancelRateText ??= LabelOf("CancelRateText"), "ALL SET");
         LoadRate?.SetActive(false);
     }

@@ -131,7 +131,8 @@ public class PlayerMenuTests
         Assert.Equal("ALL SET", g.Text("CancelRateText"));
         Assert.False(g.Shown("LoadRate"));
         Assert.True(g.Shown("RateGame"));
-        Assert.Equal([CareerConfig.StoreAddress], g.Engine.System.OpenedAddresses);
+        // The build names no store page yet: nothing is opened.
+        Assert.Empty(g.Engine.System.OpenedAddresses);
         g.Click("DontGoToStore");
         Assert.False(g.Shown("RateGame"));
         g.OpenSlot(2);
@@ -194,5 +195,21 @@ public class PlayerMenuTests
         g.Click("BackToStartScreen");
         Assert.Equal("StartMenu", g.Scene);
         Assert.Equal("New Golfer", g.Text("Name1"));
+    }
+
+    [Theory]
+    [InlineData("https://store.example.org/vekgolf", "https://store.example.org/vekgolf")]
+    [InlineData("", null)]
+    [InlineData("file:///etc/passwd", null)]
+    [InlineData("not an address", null)]
+    public void The_rating_prompt_opens_only_a_configured_web_page(string configured, string? opened)
+    {
+        string before = CareerConfig.StoreAddress;
+        try
+        {
+            CareerConfig.StoreAddress = configured;
+            Assert.Equal(opened, CareerConfig.StorePage());
+        }
+        finally { CareerConfig.StoreAddress = before; }
     }
 }
