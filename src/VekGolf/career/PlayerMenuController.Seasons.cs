@@ -36,6 +36,9 @@ public partial class PlayerMenuController
     }
 
     /// <summary>The season-start panel's button: the season's first event.</summary>
+    /// <summary>The career screen's charts page: 1 shows it over the trophies, 0 goes back to them.</summary>
+    public void ShowCareerCharts(int num) => SceneObject.Find("CareerCharts")?.SetActive(num == 1);
+
     public void ConfirmSeasonStart()
     {
         Game.OpenSeason();
@@ -176,6 +179,7 @@ public partial class PlayerMenuController
         var order = Enumerable.Range(0, Leader_Points.Length).Reverse().ToArray();
         SetText(LabelOf("SeasonGolferName"), string.Join("\n", order.Select(i => Leader_Name[i])));
         SetText(LabelOf("SeasonGolferPoints"), string.Join("\n", order.Select(i => Plain(Leader_Points[i]))));
+        MarkStandings(order.Select(i => Leader_Points[i]).ToArray(), Array.LastIndexOf(order.Select(i => Leader_Name[i]).ToArray(), Game.Player_Name));
         SetText(LabelOf("PlayerMenuSeasonNumber"), "Season Number: " + Plain(Game.Player_Season));
         Event_Place = new int[EventsPlayed];
         Event_Earn = new int[EventsPlayed];

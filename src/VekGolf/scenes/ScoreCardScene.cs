@@ -77,6 +77,8 @@ public static class ScoreCardScene
         var l = Ui.Text(parent, name, "", layout, UiStyle.BoardLineSize, align, color, bold: name == "GolferScore");
         l.Wrap = false;
         l.ShrinkToFit = false;
+        l.FitEachLine = true;
+        l.MinScale = UiStyle.NameMinScale;
     }
 
     /// <summary>

@@ -18,6 +18,8 @@ public sealed class Label : Graphic
     /// a player typed (a name) or long course and sponsor names goes lower so that it stays inside its box.
     /// </summary>
     public float MinScale { get; set; } = 0.5f;
+    /// <summary>Each line too wide for the box shrinks alone (down to <see cref="MinScale"/>): a column of names, one a line.</summary>
+    public bool FitEachLine { get; set; }
     /// <summary>A soft dark copy under the text, for text over the 3D view.</summary>
     public bool Shadow { get; set; }
 }
