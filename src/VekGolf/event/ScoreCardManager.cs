@@ -45,7 +45,7 @@ public partial class ScoreCardManager : Behaviour
 
     private static string Inv(int v) => v.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Money with thousands separators and no decimals.</summary>
+    /// <summary>Money in dollars with thousands separators and no decimals.</summary>
     public static string Money(int v) => Texts.Money(v);
 
     /// <summary>A score relative to par: "E" at even, signed otherwise ("+7", "-2").</summary>

@@ -59,19 +59,26 @@ public class CareerScriptTests
         quit
         """;
 
-    [Fact]
-    public void A_golfer_is_typed_into_an_empty_slot_listed_and_opened()
+    /// <summary>Runs the built game headless on <paramref name="script"/> in a fresh data folder; its career file, open.</summary>
+    private static (string dir, SqliteConnection career) Run(string script)
     {
         string dir = GameProcess.TempDir("career");
         string file = Path.Combine(dir, "script.txt");
-        File.WriteAllText(file, Script.Replace("\r", ""));
+        File.WriteAllText(file, script.Replace("\r", ""));
         string data = Path.Combine(dir, "data");
         var r = GameProcess.Run(["--headless", "--data-dir", data, "--seed", "3", "--script", file], TimeSpan.FromMinutes(2));
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Err}");
         Assert.DoesNotContain("game error", r.Err);
-
-        using var c = new SqliteConnection($"Data Source={Path.Combine(data, "vekgolf.db")};Pooling=False");
+        var c = new SqliteConnection($"Data Source={Path.Combine(data, "vekgolf.db")};Pooling=False");
         c.Open();
+        return (dir, c);
+    }
+
+    [Fact]
+    public void A_golfer_is_typed_into_an_empty_slot_listed_and_opened()
+    {
+        var (dir, career) = Run(Script);
+        using var c = career;
         using var cmd = c.CreateCommand();
         cmd.CommandText = "SELECT player_id, player_name, player_hometown, player_state FROM player ORDER BY player_id";
         using var rd = cmd.ExecuteReader();
@@ -103,15 +110,8 @@ public class CareerScriptTests
     [Fact]
     public void An_empty_slots_form_offers_no_retirement_through_the_settings_key()
     {
-        string dir = GameProcess.TempDir("career");
-        string file = Path.Combine(dir, "script.txt");
-        File.WriteAllText(file, EmptySlotScript.Replace("\r", ""));
-        string data = Path.Combine(dir, "data");
-        var r = GameProcess.Run(["--headless", "--data-dir", data, "--seed", "3", "--script", file], TimeSpan.FromMinutes(2));
-        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Err}");
-        Assert.DoesNotContain("game error", r.Err);
-        using var c = new SqliteConnection($"Data Source={Path.Combine(data, "vekgolf.db")};Pooling=False");
-        c.Open();
+        var (dir, career) = Run(EmptySlotScript);
+        using var c = career;
         using var cmd = c.CreateCommand();
         cmd.CommandText = "SELECT (SELECT COUNT(*) FROM retired), (SELECT setting_retired FROM globalset)";
         using var rd = cmd.ExecuteReader();
