@@ -58,14 +58,18 @@ public partial class DBController
                 + "av_top_color_s = '76F013', av_bottom_num = 0, av_bottom_color_p = '555555', av_bottom_color_s = '76F013', "
                 + "av_shoe_num = 0, av_shoe_color_p = '555555', av_shoe_color_s = '76F013', av_body_num = 0, "
                 + "av_shirt_sponsor = 0, av_hat_sponsor = 0, av_club = 0, av_has_new = 1 WHERE av_id = $p0", n);
+            ClearShotCarries(c, n);
         });
     }
 
-    /// <summary>Copies the current golfer's career into the hall of retired golfers, then empties the slot.</summary>
-    public void RetirePlayer()
+    /// <summary>
+    /// Copies the current golfer's career into the hall of retired golfers, then empties the slot. False, and
+    /// nothing written, when the slot is empty.
+    /// </summary>
+    public bool RetirePlayer()
     {
         int n = Slot;
-        RunInTransaction(() =>
+        return RunInTransaction(() =>
         {
             using (var c = OpenConnection())
             {
@@ -78,6 +82,8 @@ public partial class DBController
                     events = IntOrZero(r, 2);
                     champion = IntOrZero(r, 3);
                 }, n);
+                // An empty slot has no career: a nameless row in the hall would stay there for good.
+                if (name.Length == 0) return false;
                 int earnings = 0, proWins = 0;
                 if (events > 0 || season >= 2)
                     ReadRows(c, "SELECT sum(event_purse), COUNT(CASE WHEN event_pro = 1 AND event_place = 1 THEN 1 ELSE NULL END) "
@@ -94,6 +100,7 @@ public partial class DBController
                 Run(c, "UPDATE globalset SET setting_retired = $p0", read ? retired + 1 : 1);
             }
             DeletePlayer();
+            return true;
         });
     }
 

@@ -134,7 +134,9 @@ public class PlayerHandler : Behaviour
         RetiredText = row.GetComponentsInChildren<Label>().ToArray();
         if (RetiredText.Length < 7 || parts.Length < 5) return;
         RetiredText[0].Text = parts[0];
-        RetiredText[2].Text = parts[3];
+        // Earnings read as money, like every other amount on the screens.
+        RetiredText[2].Text = int.TryParse(parts[3], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int earned)
+            ? VekGolf.Shell.Texts.Money(earned) : parts[3];
         RetiredText[4].Text = parts[1];
         RetiredText[6].Text = parts[2];
     }

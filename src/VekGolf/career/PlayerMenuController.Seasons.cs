@@ -21,7 +21,7 @@ public partial class PlayerMenuController
     public const string ProTourIntro =
         "This is the PRO GOLF TOUR, the competition is more challenging than the Amateur level, but you can earn a lot more!  If you finish the season in the bottom five (5), you will be demoted to the AMATEUR GOLF TOUR.";
     public const string AmateurTourIntro =
-        "This is the AMATEUR GOLF TOUR, the competition is a little less challenging than the PRO TOUR, and event earings are less.\n\nFinish the season in the top ten (10) to earn your PRO TOUR ranking!";
+        "This is the AMATEUR GOLF TOUR, the competition is a little less challenging than the PRO TOUR, and event earnings are less.\n\nFinish the season in the top ten (10) to earn your PRO TOUR ranking!";
 
     public void ShowSeasonBegin(int num)
     {
@@ -36,7 +36,14 @@ public partial class PlayerMenuController
     }
 
     /// <summary>The season-start panel's button: the season's first event.</summary>
-    public void ConfirmSeasonStart() => StartEvent(EventsPlayed % TotalCourses + 1);
+    /// <summary>The career screen's charts page: 1 shows it over the trophies, 0 goes back to them.</summary>
+    public void ShowCareerCharts(int num) => SceneObject.Find("CareerCharts")?.SetActive(num == 1);
+
+    public void ConfirmSeasonStart()
+    {
+        Game.OpenSeason();
+        StartEvent(EventsPlayed % TotalCourses + 1);
+    }
 
     /// <summary>Standard competition ranking of points listed from the highest down: equal points share the better place.</summary>
     public static int[] CompetitionRanks(IReadOnlyList<int> pointsHighFirst)
@@ -71,11 +78,11 @@ public partial class PlayerMenuController
             return rank switch
             {
                 0 => (1, 0, ""),
-                1 => (1, 1, "CONGRATULATIONS!!!\nYou are this seasons PRO TOUR CHAMPION!\n\nNow get out there and win another!"),
-                <= 5 => (1, 0, "You finshed in the top 5 on the PRO TOUR and will remain in the Pros this coming season!\n\nYou were close to a Championship, will next season be the one?"),
-                <= 10 => (1, 0, "You finshed in the top 10 on the PRO TOUR and will remain in the Pros this coming season!\n\nWill next season be a championship one?"),
-                <= 15 => (1, 0, "You finshed high enough to remain on the PRO TOUR.  With some more practice and skill development you will contend for a championship!"),
-                _ => (0, 0, "You finshed in the bottom 5 on the PRO TOUR and will play next season on the AMATEUR TOUR.\n\nDevelop your skills and you'll be back on the PRO TOUR in no time!"),
+                1 => (1, 1, "CONGRATULATIONS!!!\nYou are this season's PRO TOUR CHAMPION!\n\nNow get out there and win another!"),
+                <= 5 => (1, 0, "You finished in the top 5 on the PRO TOUR and will remain in the Pros this coming season!\n\nYou were close to a Championship, will next season be the one?"),
+                <= 10 => (1, 0, "You finished in the top 10 on the PRO TOUR and will remain in the Pros this coming season!\n\nWill next season be a championship one?"),
+                <= 15 => (1, 0, "You finished high enough to remain on the PRO TOUR.  With some more practice and skill development you will contend for a championship!"),
+                _ => (0, 0, "You finished in the bottom 5 on the PRO TOUR and will play next season on the AMATEUR TOUR.\n\nDevelop your skills and you'll be back on the PRO TOUR in no time!"),
             };
         }
         return rank <= 10
@@ -172,6 +179,7 @@ public partial class PlayerMenuController
         var order = Enumerable.Range(0, Leader_Points.Length).Reverse().ToArray();
         SetText(LabelOf("SeasonGolferName"), string.Join("\n", order.Select(i => Leader_Name[i])));
         SetText(LabelOf("SeasonGolferPoints"), string.Join("\n", order.Select(i => Plain(Leader_Points[i]))));
+        MarkStandings(order.Select(i => Leader_Points[i]).ToArray(), Array.LastIndexOf(order.Select(i => Leader_Name[i]).ToArray(), Game.Player_Name));
         SetText(LabelOf("PlayerMenuSeasonNumber"), "Season Number: " + Plain(Game.Player_Season));
         Event_Place = new int[EventsPlayed];
         Event_Earn = new int[EventsPlayed];

@@ -180,13 +180,16 @@ public partial class PlayerMenuController : Behaviour
 
         LoadCourseText = LabelOf("LoadCourseText");
         bool inGame = DB.InGameCheck();
+        // A season opened in this run whose first event was backed out of at its introduction: the season
+        // has begun, so the menu offers its first event rather than the welcome and the season start again.
+        bool opened = game.IsSeasonOpened;
         if (game.Player_Season > CareerLength) SetText(LoadCourseText, "RETIRE GOLFER");
         else if (inGame) SetText(LoadCourseText, "CONTINUE EVENT");
-        else if (EventsPlayed == 0) SetText(LoadCourseText, "START SEASON");
+        else if (EventsPlayed == 0 && !opened) SetText(LoadCourseText, "START SEASON");
         else if (EventsPlayed == SeasonLength) SetText(LoadCourseText, "END SEASON");
 
-        if (career.Events == 0 && !inGame) FirstPlay?.SetActive(true);
-        if (DB.HasRatedGame() != 1 && !inGame && career.Events >= 1 && season.Events == 0) RateGame?.SetActive(true);
+        if (career.Events == 0 && !inGame && !opened) FirstPlay?.SetActive(true);
+        if (DB.HasRatedGame() != 1 && !inGame && !opened && career.Events >= 1 && season.Events == 0) RateGame?.SetActive(true);
     }
 
     public void ShowLastEvent(string pevent, int pfinish, int pearn)
@@ -234,7 +237,7 @@ public partial class PlayerMenuController : Behaviour
     {
         if (Game.Player_Season > CareerLength) ShowSeasonEnd(2);
         else if (DB.InGameCheck()) ContinueEvent();
-        else if (EventsPlayed == 0) ShowSeasonBegin(1);
+        else if (EventsPlayed == 0 && !Game.IsSeasonOpened) ShowSeasonBegin(1);
         else if (EventsPlayed >= SeasonLength) ShowSeasonEnd(1);
         else StartEvent(EventsPlayed % TotalCourses + 1);
     }
@@ -243,7 +246,7 @@ public partial class PlayerMenuController : Behaviour
     public void GoToStore()
     {
         DB.PlayerRatedGame();
-        Engine.System.OpenAddress(CareerConfig.StoreAddress);
+        if (CareerConfig.StorePage() is { } page) Engine.System.OpenAddress(page);
         SetText(CancelRateText ??= LabelOf("CancelRateText"), "ALL SET");
         LoadRate?.SetActive(false);
     }

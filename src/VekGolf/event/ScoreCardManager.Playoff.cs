@@ -9,11 +9,14 @@ namespace VekGolf.Event;
 /// </summary>
 public partial class ScoreCardManager
 {
-    public static string StartMessage(int others) =>
-        "PLAYOFF!  You are tied for the lead with " + Inv(others) + " other players!\nLowest scores moves on until there is a winner!";
+    public static string StartMessage(int others) => "PLAYOFF!  " + TiedWith(others);
 
-    public static string ContinueMessage(int others) =>
-        "PLAYOFF CONTINUES!  You are tied for the lead with " + Inv(others) + " other players!\nLowest scores moves on until there is a winner!";
+    public static string ContinueMessage(int others) => "PLAYOFF CONTINUES!  " + TiedWith(others);
+
+    /// <summary>The count of the others with its noun in the right number ("1 other player").</summary>
+    private static string TiedWith(int others) =>
+        "You are tied for the lead with " + Inv(others) + (others == 1 ? " other player!" : " other players!")
+        + "\nLowest scores move on until there is a winner!";
 
     public const string CompleteMessage = "PLAYOFF COMPLETE!";
 
@@ -27,9 +30,8 @@ public partial class ScoreCardManager
             Leader_Name[id] = DB.GetGolferName(id) + "|" + Inv(id);
             Leader_ID[id] = id;
         }
-        // A playoff continued with a hole pending lost the golfer's strokes for that hole (only the card
-        // of the nine holes is saved); the hole is void for everyone rather than a loss for the golfer.
-        if (cc.InGameCheck && cc.calc_opponent_scores == 1) cc.calc_opponent_scores = 0;
+        // A playoff continued with a hole pending: the golfer's strokes on it were not saved, so its entry
+        // holds 1000 and it is eliminated. Voiding the hole instead would let a player quit to replay it.
         GetHoleDetails(DB.LoadHoleDetail(cc.courseID, cc.onHole));
         for (int i = 0; i < cc.Playoff_Name.Length; i++)
         {

@@ -45,11 +45,11 @@ public partial class ScoreCardManager : Behaviour
 
     private static string Inv(int v) => v.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Money with thousands separators and no decimals.</summary>
+    /// <summary>Money in dollars with thousands separators and no decimals.</summary>
     public static string Money(int v) => Texts.Money(v);
 
-    /// <summary>A score relative to par: "E" at even, the minus sign when under, no sign when over.</summary>
-    public static string ParDisplay(int score) => score == 0 ? "E" : Inv(score);
+    /// <summary>A score relative to par: "E" at even, signed otherwise ("+7", "-2").</summary>
+    public static string ParDisplay(int score) => score == 0 ? "E" : score > 0 ? "+" + Inv(score) : Inv(score);
 
     public override void Start()
     {
@@ -144,9 +144,11 @@ public partial class ScoreCardManager : Behaviour
         {
             holes[i - 1] = LabelOf("HoleScore" + i);
             pars[i - 1] = LabelOf("HolePar" + i);
-            SetText(holes[i - 1], Inv(cc.CC_holeScore[i]));
+            // A hole not played yet stays blank: a "0" there reads as a score.
+            SetText(holes[i - 1], cc.CC_holeScore[i] == 0 ? "" : Inv(cc.CC_holeScore[i]));
             SetText(pars[i - 1], Inv(cc.CC_parHolder[i]));
         }
+        FillTotals(cc);
         (Hole1Text, Hole2Text, Hole3Text, Hole4Text, Hole5Text, Hole6Text, Hole7Text, Hole8Text, Hole9Text) =
             (holes[0], holes[1], holes[2], holes[3], holes[4], holes[5], holes[6], holes[7], holes[8]);
         (Par1Text, Par2Text, Par3Text, Par4Text, Par5Text, Par6Text, Par7Text, Par8Text, Par9Text) =

@@ -62,7 +62,7 @@ public static class GameServiceScreens
         Ui.Text(row, "Rank", best == null ? "–" : "1", Layout.At(new(0, 0.5f), 70, 0, 90, 70), UiStyle.LargeSize, color: UiStyle.Accent, bold: true);
         Ui.Text(row, "Player", best == null ? "No score sent yet" : service.PlayerName, Layout.At(new(0, 0.5f), 150, 0, 460, 60),
             UiStyle.BodySize, TextAlign.Left, bold: true).SceneObject.GetComponent<RectTransform>()!.Pivot = new(0, 0.5f);
-        Ui.Text(row, "Score", best is long s ? "$" + Texts.Money(s) : "", Layout.At(new(1, 0.5f), -40, 0, 380, 60),
+        Ui.Text(row, "Score", best is long s ? Texts.Money(s) : "", Layout.At(new(1, 0.5f), -40, 0, 380, 60),
             UiStyle.BodySize, TextAlign.Right, UiStyle.Accent, bold: true).SceneObject.GetComponent<RectTransform>()!.Pivot = new(1, 0.5f);
         Ui.Text(panel.SceneObject, "LeaderboardNote", "Your best career is kept on this computer.", Layout.Top(0, -330, 900, 40),
             UiStyle.SmallSize * 0.85f, color: UiStyle.TextMuted);

@@ -50,6 +50,9 @@ public static class PlayerMenuScene
 
     // ---- the menu proper ------------------------------------------------------------------------
 
+    /// <summary>The header's width between the BACK and INFO buttons.</summary>
+    public const float NameWidth = 760;
+
     private const float CardW = 560, CardH = 610, CardY = -20, RowH = 58, FirstRow = 100;
 
     private static void MenuContainer(SceneObject canvas, PlayerMenuController menu)
@@ -57,8 +60,13 @@ public static class PlayerMenuScene
         var c = Ui.Group(canvas, "PlayerMenuContainer", Layout.Fill());
         Ui.Button(c, "BackToStartScreen", "BACK", Layout.TopLeft(40, -40, 240, 90)).Click += menu.BackToStartScreen;
         GolferPortrait.Build(c, "GolferPortraitPM", "PM", new(0, 1), 310, -8, 190);
-        Ui.Text(c, "PlayerMenuPlayerName", "", Layout.Top(0, -36, 1200, 96), 76, bold: true, shadow: true);
-        Ui.Text(c, "PlayerMenuPlayerLocation", "", Layout.Top(0, -134, 1100, 50), UiStyle.BodySize, color: UiStyle.TextMuted);
+        // Kept clear of BACK on the left and INFO on the right; a long name wraps and shrinks inside it.
+        Ui.Text(c, "PlayerMenuPlayerName", "", Layout.Top(0, -36, NameWidth, 96), 76, bold: true, shadow: true).MinScale = UiStyle.NameMinScale;
+        Ui.Text(c, "PlayerMenuPlayerLocation", "", Layout.Top(0, -134, NameWidth, 50), UiStyle.BodySize, color: UiStyle.TextMuted).MinScale = UiStyle.NameMinScale;
+        Ui.Button(c, "GameAchievements", "ACHIEVEMENTS", Layout.TopRight(-310, -146, 250, 70), fontSize: UiStyle.CaptionSize)
+            .SceneObject.AddComponent<GameAchievements>();
+        Ui.Button(c, "WorldHallFame", "LEADERBOARD", Layout.TopRight(-40, -146, 250, 70), fontSize: UiStyle.CaptionSize)
+            .SceneObject.AddComponent<WorldHallFame>();
 
         var season = Card(c, "SeasonCard", "THIS SEASON", -620);
         string[] seasonRows = ["EVENTS PLAYED", "WINS", "SECOND PLACES", "THIRD PLACES", "TOP TENS", "EARNINGS"];
@@ -175,10 +183,20 @@ public static class PlayerMenuScene
         Ui.Text(s, "PlayerMenuSeasonNumber", "", Layout.Top(0, -128, 900, 50), UiStyle.BodySize, color: UiStyle.Accent, bold: true);
 
         var table = Ui.Panel(s, "StandingsTable", Layout.Center(-450, -40, 900, 780), UiStyle.PanelLight, outline: true).SceneObject;
-        Ui.Text(table, "StandingsGolferCaption", "GOLFER", Layout.TopLeft(50, -24, 500, 40), UiStyle.CaptionSize, TextAlign.Left, UiStyle.Accent, bold: true);
+        Ui.Text(table, "StandingsRankCaption", "#", Layout.TopLeft(40, -24, 80, 40), UiStyle.CaptionSize, TextAlign.Left, UiStyle.Accent, bold: true);
+        Ui.Text(table, "StandingsGolferCaption", "GOLFER", Layout.TopLeft(120, -24, 500, 40), UiStyle.CaptionSize, TextAlign.Left, UiStyle.Accent, bold: true);
         Ui.Text(table, "StandingsPointsCaption", "POINTS", Layout.TopRight(-50, -24, 200, 40), UiStyle.CaptionSize, TextAlign.Right, UiStyle.Accent, bold: true);
-        ListLabel(table, "SeasonGolferName", Layout.TopLeft(50, -72, 600, 680), TextAlign.TopLeft, 32);
-        ListLabel(table, "SeasonGolferPoints", Layout.TopRight(-50, -72, 200, 680), TextAlign.TopRight, 32);
+        // The golfer's row lit and the tour's line (promotion or relegation) are placed by the controller.
+        const float pitch = StandingsLine * 0.9f * 1.1f;
+        var you = Ui.Panel(table, PlayerMenuController.StandingsYouName, Layout.TopLeft(30, -72, 840, pitch), UiStyle.RowYou, ImageShape.Rectangle);
+        you.RaycastTarget = false;
+        var line = Ui.Group(table, PlayerMenuController.StandingsLineName, Layout.TopLeft(30, -72, 840, pitch));
+        Ui.Panel(line, "StandingsLineBar", Layout.At(new(0.5f, 1), 0, 2, 840, 4), UiStyle.MarkBirdie, ImageShape.Rectangle).RaycastTarget = false;
+        Ui.Text(line, "StandingsLineText", "", Layout.At(new(1, 1), -210, 28, 300, 26), UiStyle.CaptionSize * 0.8f, TextAlign.BottomRight, UiStyle.MarkBirdie, bold: true);
+        line.SetActive(false);
+        ListLabel(table, "SeasonGolferRank", Layout.TopLeft(40, -72, 80, 680), TextAlign.TopLeft, StandingsLine).Color = UiStyle.TextMuted;
+        ListLabel(table, "SeasonGolferName", Layout.TopLeft(120, -72, 530, 680), TextAlign.TopLeft, StandingsLine);
+        ListLabel(table, "SeasonGolferPoints", Layout.TopRight(-50, -72, 200, 680), TextAlign.TopRight, StandingsLine);
 
         var events = Ui.Panel(s, "StandingsEvents", Layout.Center(470, -40, 860, 780), UiStyle.PanelLight, outline: true).SceneObject;
         Ui.Text(events, "EventsCaption", "EVENT", Layout.TopLeft(40, -24, 360, 40), UiStyle.CaptionSize, TextAlign.Left, UiStyle.Accent, bold: true);
@@ -192,10 +210,17 @@ public static class PlayerMenuScene
         s.SetActive(false);
     }
 
-    private static void ListLabel(SceneObject parent, string name, Layout layout, TextAlign align, float lineHeight)
+    private const float StandingsLine = 32;
+
+    /// <summary>A column, one entry a line; a long entry shrinks alone rather than running into the next column.</summary>
+    private static Label ListLabel(SceneObject parent, string name, Layout layout, TextAlign align, float lineHeight)
     {
         var l = Ui.Text(parent, name, "", layout, lineHeight * 0.9f, align);
         l.Wrap = false;
+        l.ShrinkToFit = false;
+        l.FitEachLine = true;
+        l.MinScale = UiStyle.NameMinScale;
+        return l;
     }
 
     // ---- career screen --------------------------------------------------------------------------
@@ -233,8 +258,20 @@ public static class PlayerMenuScene
             Ui.Text(block, figures[i].name + "Caption", figures[i].caption, Layout.Top(x, y, 520, 40), UiStyle.CaptionSize, color: UiStyle.Accent, bold: true);
             Ui.Text(block, figures[i].name, "0", Layout.Top(x, y - 42, 520, 60), UiStyle.FigureSize + 4, bold: true);
         }
-        Ui.Button(s, "ShowCareerStandings0", "BACK", Layout.Bottom(0, 24, 360, 90), ButtonStyle.Primary).Click += () => menu.ShowCareerStandings(0);
+        Ui.Button(s, "ShowCareerStandings0", "BACK", Layout.Bottom(-200, 24, 360, 90), ButtonStyle.Primary).Click += () => menu.ShowCareerStandings(0);
+        Ui.Button(s, "ShowCareerCharts1", "CHARTS", Layout.Bottom(200, 24, 360, 90)).Click += () => menu.ShowCareerCharts(1);
+        CareerCharts(s, menu);
         s.SetActive(false);
+    }
+
+    /// <summary>The charts page over the career screen; its view draws the charts the first time it shows.</summary>
+    private static void CareerCharts(SceneObject career, PlayerMenuController menu)
+    {
+        var panel = Ui.Panel(career, CareerChartsView.PanelName, Layout.Fill(), UiStyle.BackgroundBottom, ImageShape.Rectangle).SceneObject;
+        Ui.Text(panel, "CareerChartsTitle", "YOUR CAREER IN PICTURES", Layout.Top(0, -36, 1200, 90), 64, bold: true, shadow: true);
+        panel.AddComponent<CareerChartsView>();
+        Ui.Button(panel, "ShowCareerCharts0", "BACK", Layout.Bottom(0, 24, 360, 90), ButtonStyle.Primary).Click += () => menu.ShowCareerCharts(0);
+        panel.SetActive(false);
     }
 
     private static string[] CourseNames()

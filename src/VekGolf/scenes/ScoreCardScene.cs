@@ -77,34 +77,75 @@ public static class ScoreCardScene
         var l = Ui.Text(parent, name, "", layout, UiStyle.BoardLineSize, align, color, bold: name == "GolferScore");
         l.Wrap = false;
         l.ShrinkToFit = false;
+        l.FitEachLine = true;
+        l.MinScale = UiStyle.NameMinScale;
     }
 
-    /// <summary>The golfer's card: hole numbers, pars and strokes, with the marking of each hole under its strokes.</summary>
+    /// <summary>
+    /// The golfer's card: hole numbers, pars and strokes, the marking of each hole under its strokes, a total
+    /// column (par, strokes, score to par) and a key of the four markings drawn as they appear.
+    /// </summary>
     private static void Card(SceneObject canvas)
     {
         var panel = Ui.Panel(canvas, "CardContainer", Layout.TopLeft(60, -180, 1000, 640), outline: true).SceneObject;
         Ui.Text(panel, "CardTitle", "YOUR CARD", Layout.Top(0, -24, 900, 64), UiStyle.LargeSize, color: UiStyle.Accent, bold: true);
-        const float cell = 88, left = 170, rowH = 110;
+        const float cell = 80, left = 140, rowH = 104, totalW = 120;
+        const float totalX = left + 9 * cell + 8;
         string[] rows = ["HOLE", "PAR", "SCORE"];
         for (int r = 0; r < rows.Length; r++)
         {
-            float y = -120 - r * rowH;
+            float y = -110 - r * rowH;
             if (r == 0) Ui.Panel(panel, "CardHeaderRow", Layout.TopLeft(20, y + 6, 960, rowH - 12), UiStyle.CardHeader).RaycastTarget = false;
-            Ui.Text(panel, "CardRow" + rows[r], rows[r], Layout.TopLeft(24, y, 150, rowH), UiStyle.SmallSize, TextAlign.Left, UiStyle.TextMuted, bold: true);
+            Ui.Text(panel, "CardRow" + rows[r], rows[r], Layout.TopLeft(24, y, 116, rowH), UiStyle.SmallSize, TextAlign.Left, UiStyle.TextMuted, bold: true);
             for (int h = 1; h <= 9; h++)
             {
                 var at = Layout.TopLeft(left + (h - 1) * cell, y, cell, rowH);
                 if (r == 0) Ui.Text(panel, "CardHole" + h, h.ToString(System.Globalization.CultureInfo.InvariantCulture), at, UiStyle.BodySize, color: UiStyle.Accent, bold: true);
-                else if (r == 1) Ui.Text(panel, "HolePar" + h, "0", at, UiStyle.BodySize, color: UiStyle.TextMuted);
+                else if (r == 1) Ui.Text(panel, "HolePar" + h, "", at, UiStyle.BodySize, color: UiStyle.TextMuted);
                 else
                 {
                     Marking(panel, h, at);
-                    Ui.Text(panel, "HoleScore" + h, "0", at, UiStyle.LargeSize, bold: true);
+                    Ui.Text(panel, "HoleScore" + h, "", at, UiStyle.LargeSize, bold: true);
                 }
             }
+            var tat = Layout.TopLeft(totalX, y, totalW, rowH);
+            if (r == 0) Ui.Text(panel, "CardTotal", "TOTAL", tat, UiStyle.SmallSize, color: UiStyle.Accent, bold: true);
+            else if (r == 1) Ui.Text(panel, "HoleParTotal", "", tat, UiStyle.BodySize, color: UiStyle.TextMuted, bold: true);
+            else Ui.Text(panel, "HoleScoreTotal", "", tat, UiStyle.LargeSize, bold: true);
         }
-        Ui.Text(panel, "CardKey", "gold circle: eagle or better    red circle: birdie    square: bogey    filled square: double bogey or worse",
-            Layout.Bottom(0, 24, 940, 90), UiStyle.SmallSize * 0.8f, color: UiStyle.TextMuted);
+        Ui.Panel(panel, "CardTotalDivider", Layout.TopLeft(totalX - 6, -110, 3, 3 * rowH), UiStyle.Divider, ImageShape.Rectangle).RaycastTarget = false;
+        Ui.Text(panel, "CardToParCaption", "TO PAR", Layout.TopLeft(totalX - 130, -110 - 3 * rowH - 6, 130, 56), UiStyle.SmallSize, TextAlign.Right, UiStyle.TextMuted, bold: true);
+        Ui.Text(panel, "HoleToParTotal", "", Layout.TopLeft(totalX, -110 - 3 * rowH - 6, totalW, 56), UiStyle.BodySize, color: UiStyle.Accent, bold: true);
+        MarkingKey(panel);
+    }
+
+    /// <summary>The key under the card: each marking drawn at card size beside its name.</summary>
+    private static void MarkingKey(SceneObject panel)
+    {
+        var key = Ui.Group(panel, "CardKey", Layout.Bottom(0, 20, 960, 76));
+        (string what, string caption)[] items = [("Eagle", "EAGLE OR BETTER"), ("Birdie", "BIRDIE"), ("Bogey", "BOGEY"), ("DoubleBogey", "DOUBLE BOGEY +")];
+        float[] widths = [300, 180, 170, 290];
+        float x = 0;
+        for (int i = 0; i < items.Length; i++)
+        {
+            var item = Ui.Group(key, "CardKey" + items[i].what, Layout.At(new(0, 0.5f), x, 0, widths[i], 76));
+            var sample = Ui.Group(item, "CardKeySample" + items[i].what, Layout.At(new(0, 0.5f), 4, 0, 60, 60));
+            KeyMark(sample, items[i].what);
+            Ui.Text(item, "CardKeyText" + items[i].what, items[i].caption, Layout.At(new(0, 0.5f), 74, 0, widths[i] - 78, 60),
+                UiStyle.SmallSize, TextAlign.Left, UiStyle.Text, bold: true);
+            x += widths[i];
+        }
+    }
+
+    private static void KeyMark(SceneObject group, string what)
+    {
+        switch (what)
+        {
+            case "Eagle": Mark(group, what, ImageShape.Ellipse, Color.Clear, UiStyle.MarkEagle, 5, 54); break;
+            case "Birdie": Mark(group, what, ImageShape.Ellipse, Color.Clear, UiStyle.MarkBirdie, 4, 50); break;
+            case "Bogey": Mark(group, what, ImageShape.Rectangle, Color.Clear, UiStyle.MarkBogey, 4, 46); break;
+            default: Mark(group, what, ImageShape.Rectangle, UiStyle.MarkDoubleBogey, UiStyle.MarkBogey, 4, 50); break;
+        }
     }
 
     /// <summary>"Hole{n}Marking": child 0 eagle or better, 1 birdie, 2 bogey, 3 double bogey or worse; none for par.</summary>

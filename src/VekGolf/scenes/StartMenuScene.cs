@@ -44,6 +44,7 @@ public static class StartMenuScene
         Ui.Button(canvas, "ShowRetired1", "HALL OF FAME", Layout.Bottom(-480, 70, 420, 104)).Click += () => handler.ShowRetired(1);
         Ui.Button(canvas, "ShowInformation1", "INFORMATION", Layout.Bottom(0, 70, 420, 104)).Click += () => handler.ShowInformation(1);
         Ui.Button(canvas, "ShowSettings", "SETTINGS", Layout.Bottom(480, 70, 420, 104)).Click += handler.ShowSettings;
+        ServiceButtons(canvas);
         Ui.Text(canvas, "Version", "v" + (typeof(StartMenuScene).Assembly.GetName().Version?.ToString(3) ?? "0"),
             Layout.BottomRight(-24, 16, 240, 40), UiStyle.SmallSize * 0.8f, TextAlign.BottomRight, UiStyle.TextMuted);
 
@@ -59,6 +60,18 @@ public static class StartMenuScene
         Ui.Text(panel.SceneObject, "CareerFaultText", "", new Layout(Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, new(-60, -12)),
             UiStyle.SmallSize, bold: true);
         panel.SceneObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The service's achievement and leaderboard screens, in the top corners where a player looks for them.
+    /// The release on the button reaches the element's own handler.
+    /// </summary>
+    private static void ServiceButtons(SceneObject parent)
+    {
+        Ui.Button(parent, "GameAchievements", "ACHIEVEMENTS", Layout.TopLeft(40, -40, 310, 90), fontSize: UiStyle.SmallSize)
+            .SceneObject.AddComponent<GameAchievements>();
+        Ui.Button(parent, "WorldHallFame", "LEADERBOARD", Layout.TopRight(-40, -40, 310, 90), fontSize: UiStyle.SmallSize)
+            .SceneObject.AddComponent<WorldHallFame>();
     }
 
     private static Button SlotCard(SceneObject canvas, int i)
@@ -83,7 +96,7 @@ public static class StartMenuScene
         ball.RaycastTarget = false;
         // A taken slot shows its golfer's head and shoulders instead.
         GolferPortrait.Build(card, $"SlotPortrait{i + 1}", $"Card{i + 1}", new(0.5f, 1f), 0, -66, 116).SetActive(false);
-        Ui.Text(card, nameLabel, EmptySlotName, Layout.Center(0, -25, w - 50, 80), UiStyle.LargeSize, bold: true);
+        Ui.Text(card, nameLabel, EmptySlotName, Layout.Center(0, -25, w - 50, 80), UiStyle.LargeSize, bold: true).MinScale = UiStyle.NameMinScale;
         Ui.Text(card, infoLabel, EmptySlotInfo, Layout.Center(0, -95, w - 50, 50), UiStyle.SmallSize, color: UiStyle.TextMuted);
         var play = Ui.Panel(card, $"SlotPlay{i + 1}", Layout.Bottom(0, 24, 220, 58), UiStyle.ButtonPrimary);
         play.BottomColor = UiStyle.ButtonPrimaryBottom;

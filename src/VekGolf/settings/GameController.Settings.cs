@@ -12,6 +12,9 @@ public partial class GameController
 
     private static bool InPlayerMenu => Engine.Scenes.CurrentName == "PlayerMenu";
 
+    /// <summary>A golfer is loaded: the player menu read a named slot (an empty slot's name is empty).</summary>
+    public bool HasGolfer => Player_Name.Length > 0;
+
     /// <summary>Opens the menu (with the golfer's actions in the player menu) or closes it when it shows.</summary>
     public void ToggleSettingsMenu()
     {
@@ -55,10 +58,13 @@ public partial class GameController
         }
     }
 
-    /// <summary>Shows a golfer-only control.</summary>
-    private static void ShowGolferControl(SceneObject? o)
+    /// <summary>
+    /// Shows a golfer-only control unless the slot is empty (the creation form is open, and Escape reaches the
+    /// menu there too).
+    /// </summary>
+    private void ShowGolferControl(SceneObject? o)
     {
-        if (o == null) return;
+        if (o == null || !HasGolfer) return;
         o.SetActive(true);
     }
 

@@ -105,14 +105,18 @@ public partial class SettingsController : Behaviour
             button.Transform.GetChild(i).SceneObject.SetActive(value == i);
     }
 
-    public void ConfirmDelete(int num) => ConfirmDeleteContainer?.SetActive(num == 1);
+    public void ConfirmDelete(int num) => ConfirmDeleteContainer?.SetActive(num == 1 && GolferActionAllowed);
 
-    public void ConfirmRetire(int num) => ConfirmRetireContainer?.SetActive(num == 1);
+    public void ConfirmRetire(int num) => ConfirmRetireContainer?.SetActive(num == 1 && GolferActionAllowed);
 
     public void ShowCredits(int num) => CreditsContainer?.SetActive(num == 1);
 
+    /// <summary>The golfer's actions act only on a loaded golfer in the player menu, however the menu was opened.</summary>
+    private bool GolferActionAllowed => InPlayerMenu && Game.HasGolfer;
+
     public void DeletePlayer()
     {
+        if (!GolferActionAllowed) return;
         DB.DeletePlayer();
         ConfirmDeleteContainer?.SetActive(false);
         Engine.Scenes.Load("StartMenu");
@@ -121,13 +125,17 @@ public partial class SettingsController : Behaviour
 
     public void RetirePlayer()
     {
+        if (!GolferActionAllowed) return;
         DB.RetirePlayer();
         ConfirmRetireContainer?.SetActive(false);
         Engine.Scenes.Load("StartMenu");
         CloseSettings();
     }
 
-    public void SubmitRetireScoreEarly() => Leaderboards.SubmitToLeaderboards();
+    public void SubmitRetireScoreEarly()
+    {
+        if (GolferActionAllowed) Leaderboards.SubmitToLeaderboards();
+    }
 
     /// <summary>The practice button: the player menu's practice selection opens and the menu closes.</summary>
     public void PracticeHole(int num)

@@ -5,8 +5,8 @@ namespace VekGolf.Shell;
 /// <summary>How the game writes numbers on its screens, in one place so that every screen reads alike.</summary>
 public static class Texts
 {
-    /// <summary>Money with thousands separators and no decimals.</summary>
-    public static string Money(long value) => value.ToString("#,##0", CultureInfo.InvariantCulture);
+    /// <summary>Money in dollars: the sign, thousands separators, no decimals ("$12,500").</summary>
+    public static string Money(long value) => value.ToString("$#,##0;-$#,##0", CultureInfo.InvariantCulture);
 
     /// <summary>
     /// A number with "st", "nd", "rd" or "th": the teens always take "th" (11th to 13th, 111th); a negative

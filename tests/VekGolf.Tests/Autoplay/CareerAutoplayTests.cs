@@ -35,7 +35,7 @@ public class CareerAutoplayTests
     private static readonly string[] Places =
         ["1st", "2nd", "3rd", "4th", "5th", "6th", "7th", "8th", "9th", "10th", "11th", "12th", "13th", "14th", "15th", "16th", "17th", "18th", "19th", "20th"];
 
-    private static string Money(long v) => v.ToString("#,##0", CultureInfo.InvariantCulture);
+    private static string Money(long v) => "$" + v.ToString("#,##0", CultureInfo.InvariantCulture);
 
     [Fact]
     public void A_typed_golfer_plays_the_first_event_and_the_menu_shows_its_figures()

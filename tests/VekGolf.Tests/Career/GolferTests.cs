@@ -124,14 +124,22 @@ public class GolferTests
     [Fact]
     public void Retiring_twice_from_an_empty_hall_numbers_the_rows_and_counts_them()
     {
-        using var g = new CareerGame(b => b.Golfer(1, "First Timer"));
+        using var g = new CareerGame(b =>
+        {
+            b.Golfer(1, "First Timer");
+            b.Golfer(2, "Second Timer");
+        });
         g.Hub.Player_Number = 1;
-        g.Db.RetirePlayer();
-        g.Db.RetirePlayer();
+        Assert.True(g.Db.RetirePlayer());
+        g.Hub.Player_Number = 2;
+        Assert.True(g.Db.RetirePlayer());
+        // The slot just emptied has nobody to retire.
+        Assert.False(g.Db.RetirePlayer());
         Assert.Equal(2, g.Scalar("SELECT setting_retired FROM globalset"));
         var rows = g.Rows("SELECT ret_id, ret_name, ret_ptwins, ret_ptchamps, ret_earnings, ret_seasons FROM retired ORDER BY ret_id");
+        Assert.Equal(2, rows.Count);
         Assert.Equal(new object?[] { 1L, "First Timer", 0L, 0L, 0L, 1L }, rows[0]);
-        Assert.Equal(new object?[] { 2L, "", 0L, 0L, 0L, 1L }, rows[1]);
+        Assert.Equal(new object?[] { 2L, "Second Timer", 0L, 0L, 0L, 1L }, rows[1]);
         Assert.Equal("", (string)g.Rows("SELECT player_name FROM player WHERE player_id = 1").Single()[0]!);
     }
 
@@ -182,7 +190,7 @@ public class GolferTests
         Assert.Equal("RETIRE GOLFER", g.Text("LoadCourseText"));
         g.Click("LoadCourse");
         Assert.True(g.Shown("PlayerMenuEndCareer"));
-        Assert.Equal(earnings.ToString("#,##0", System.Globalization.CultureInfo.InvariantCulture), g.Text("CareerScoreText"));
+        Assert.Equal("$" + earnings.ToString("#,##0", System.Globalization.CultureInfo.InvariantCulture), g.Text("CareerScoreText"));
         Assert.Equal(text, g.Text("SubmitRetiredText"));
         Assert.Equal(high, g.Shown("SubmitRetire"));
         Assert.Contains("IS HIGH: " + high, string.Join("\n", g.Log.Recent));

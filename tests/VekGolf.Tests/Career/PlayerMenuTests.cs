@@ -64,7 +64,7 @@ public class PlayerMenuTests
         g.OpenSlot(1);
         foreach (var name in new[] { "CurSea_EP", "CurSea_Wins", "CurSea_Second", "CurSea_Third", "CurSea_TopTen", "CurSea_Earnings",
                      "Career_EP", "Career_Wins", "Career_Second", "Career_Third", "Career_TopTen", "Career_Earnings", "Career_ProChampion" })
-            Assert.Equal("0", g.Text(name));
+            Assert.Equal(name.EndsWith("Earnings") ? "$0" : "0", g.Text(name));
         Assert.Equal("1", g.Text("Career_YearsPlayed"));
         Assert.Equal("New Golfer", g.Text("PlayerMenuPlayerName"));
         Assert.Equal("Springfield - Ohio", g.Text("PlayerMenuPlayerLocation"));
@@ -87,11 +87,11 @@ public class PlayerMenuTests
         });
         g.OpenSlot(1);
         string[] season = ["CurSea_EP", "CurSea_Wins", "CurSea_Second", "CurSea_Third", "CurSea_TopTen", "CurSea_Earnings"];
-        Assert.Equal(["3", "0", "1", "1", "3", "192,500"], season.Select(g.Text));
+        Assert.Equal(["3", "0", "1", "1", "3", "$192,500"], season.Select(g.Text));
         string[] career = ["Career_EP", "Career_Wins", "Career_Second", "Career_Third", "Career_TopTen", "Career_Earnings", "Career_YearsPlayed", "Career_ProChampion"];
-        Assert.Equal(["5", "1", "1", "1", "4", "204,500", "2", "1"], career.Select(g.Text));
+        Assert.Equal(["5", "1", "1", "1", "4", "$204,500", "2", "1"], career.Select(g.Text));
         Assert.Equal("Course 3", g.Text("CurSea_LastEventName"));
-        Assert.Equal("3rd Place - 12,500", g.Text("CurSea_LastEventEarnings"));
+        Assert.Equal("3rd Place - $12,500", g.Text("CurSea_LastEventEarnings"));
         Assert.Equal(204500, g.Menu.CareerScore);
         Assert.Equal(3, g.Menu.CareerEventsPlayedPro);
         Assert.Equal(1, g.Hub.Player_Is_Pro);
@@ -131,7 +131,8 @@ public class PlayerMenuTests
         Assert.Equal("ALL SET", g.Text("CancelRateText"));
         Assert.False(g.Shown("LoadRate"));
         Assert.True(g.Shown("RateGame"));
-        Assert.Equal([CareerConfig.StoreAddress], g.Engine.System.OpenedAddresses);
+        // The build names no store page yet: nothing is opened.
+        Assert.Empty(g.Engine.System.OpenedAddresses);
         g.Click("DontGoToStore");
         Assert.False(g.Shown("RateGame"));
         g.OpenSlot(2);
@@ -194,5 +195,21 @@ public class PlayerMenuTests
         g.Click("BackToStartScreen");
         Assert.Equal("StartMenu", g.Scene);
         Assert.Equal("New Golfer", g.Text("Name1"));
+    }
+
+    [Theory]
+    [InlineData("https://store.example.org/vekgolf", "https://store.example.org/vekgolf")]
+    [InlineData("", null)]
+    [InlineData("file:///etc/passwd", null)]
+    [InlineData("not an address", null)]
+    public void The_rating_prompt_opens_only_a_configured_web_page(string configured, string? opened)
+    {
+        string before = CareerConfig.StoreAddress;
+        try
+        {
+            CareerConfig.StoreAddress = configured;
+            Assert.Equal(opened, CareerConfig.StorePage());
+        }
+        finally { CareerConfig.StoreAddress = before; }
     }
 }

@@ -4,13 +4,13 @@ namespace VekGolf.Tests.Career;
 
 public class SeasonTests
 {
-    private const string Champion = "CONGRATULATIONS!!!\nYou are this seasons PRO TOUR CHAMPION!\n\nNow get out there and win another!";
+    private const string Champion = "CONGRATULATIONS!!!\nYou are this season's PRO TOUR CHAMPION!\n\nNow get out there and win another!";
     private const string Promoted = "CONGRATULATIONS!!!\nFor finishing in the TOP 10 on the AMATEUR TOUR, you have been promoted to the PRO TOUR for the upcoming season.\n\nBigger earnings are available on the PRO TOUR!";
     private const string StaysAmateur = "You did not finish in the TOP 10 on the AMATEUR TOUR this season, and will play next season in the AMATEUR TOUR.\n\nMaybe next season you will make it to the Pros and make bigger earnings!";
-    private const string HighEnough = "You finshed high enough to remain on the PRO TOUR.  With some more practice and skill development you will contend for a championship!";
+    private const string HighEnough = "You finished high enough to remain on the PRO TOUR.  With some more practice and skill development you will contend for a championship!";
     private const string ProIntro = "This is the PRO GOLF TOUR, the competition is more challenging than the Amateur level, but you can earn a lot more!  If you finish the season in the bottom five (5), you will be demoted to the AMATEUR GOLF TOUR.";
-    private const string AmateurIntro = "This is the AMATEUR GOLF TOUR, the competition is a little less challenging than the PRO TOUR, and event earings are less.\n\nFinish the season in the top ten (10) to earn your PRO TOUR ranking!";
-    private const string Demoted = "You finshed in the bottom 5 on the PRO TOUR and will play next season on the AMATEUR TOUR.\n\nDevelop your skills and you'll be back on the PRO TOUR in no time!";
+    private const string AmateurIntro = "This is the AMATEUR GOLF TOUR, the competition is a little less challenging than the PRO TOUR, and event earnings are less.\n\nFinish the season in the top ten (10) to earn your PRO TOUR ranking!";
+    private const string Demoted = "You finished in the bottom 5 on the PRO TOUR and will play next season on the AMATEUR TOUR.\n\nDevelop your skills and you'll be back on the PRO TOUR in no time!";
 
     [Theory]
     [InlineData(new[] { 50, 40, 40, 30 }, new[] { 1, 2, 2, 4 })]
@@ -22,8 +22,8 @@ public class SeasonTests
     [Theory]
     [InlineData(1, 0, 1, 0, "")]
     [InlineData(1, 1, 1, 1, Champion)]
-    [InlineData(1, 5, 1, 0, "You finshed in the top 5 on the PRO TOUR and will remain in the Pros this coming season!\n\nYou were close to a Championship, will next season be the one?")]
-    [InlineData(1, 6, 1, 0, "You finshed in the top 10 on the PRO TOUR and will remain in the Pros this coming season!\n\nWill next season be a championship one?")]
+    [InlineData(1, 5, 1, 0, "You finished in the top 5 on the PRO TOUR and will remain in the Pros this coming season!\n\nYou were close to a Championship, will next season be the one?")]
+    [InlineData(1, 6, 1, 0, "You finished in the top 10 on the PRO TOUR and will remain in the Pros this coming season!\n\nWill next season be a championship one?")]
     [InlineData(1, 15, 1, 0, HighEnough)]
     [InlineData(1, 16, 0, 0, Demoted)]
     [InlineData(0, 1, 1, 0, Promoted)]
@@ -160,7 +160,7 @@ public class SeasonTests
         Assert.Equal("Season Number: 2", g.Text("PlayerMenuSeasonNumber"));
         Assert.Equal("Course 2\nCourse 1", g.Text("SeasonEventName"));
         Assert.Equal("12th\n3rd", g.Text("SeasonEventFinish"));
-        Assert.Equal("1,500\n12,500", g.Text("SeasonEventEarn"));
+        Assert.Equal("$1,500\n$12,500", g.Text("SeasonEventEarn"));
         g.Click("ShowSeasonStandings0");
         Assert.True(g.Shown("PlayerMenuContainer"));
     }
@@ -193,7 +193,7 @@ public class SeasonTests
         Assert.True(g.Shown("PlayerCareerStatContainer"));
         Assert.Equal([1, 2, 0, 0, 3], Trophies(g));
         Assert.Equal("2", g.Text("PlayerMenuCareerWins"));
-        Assert.Equal("600", g.Text("PlayerMenuCareerEarnings"));
+        Assert.Equal("$600", g.Text("PlayerMenuCareerEarnings"));
         Assert.Equal("312 YARDS", g.Text("PlayerMenuCareerDrive"));
         Assert.Equal("41 FEET", g.Text("PlayerMenuCareerPutt"));
         Assert.Equal("1", g.Text("PlayerMenuCareerProWins"));

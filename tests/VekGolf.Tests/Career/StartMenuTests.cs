@@ -63,10 +63,10 @@ public class StartMenuTests
     }
 
     [Theory]
-    [InlineData("ShowRetired1", "10,50,50,20,5")]
-    [InlineData("ShowRetired2Sort", "50,50,20,10,5")]
-    [InlineData("ShowRetired3Sort", "50,10,5,50,20")]
-    [InlineData("ShowRetired4Sort", "5,50,50,10,20")]
+    [InlineData("ShowRetired1", "$10,$50,$50,$20,$5")]
+    [InlineData("ShowRetired2Sort", "$50,$50,$20,$10,$5")]
+    [InlineData("ShowRetired3Sort", "$50,$10,$5,$50,$20")]
+    [InlineData("ShowRetired4Sort", "$5,$50,$50,$10,$20")]
     public void The_hall_lists_every_retired_golfer_in_the_chosen_order(string view, string earnings)
     {
         using var g = WithRetired(Five);
@@ -76,7 +76,7 @@ public class StartMenuTests
         Assert.Equal(earnings, string.Join(",", rows.Select(r => r.earnings)));
         Assert.Equal("", g.Text("RetiredTextNone"));
         if (view == "ShowRetired1")
-            Assert.Equal(("Ann A", "10", "3", "0"), rows[0]);
+            Assert.Equal(("Ann A", "$10", "3", "0"), rows[0]);
     }
 
     [Theory]

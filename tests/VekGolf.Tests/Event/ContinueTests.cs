@@ -55,7 +55,7 @@ public class ContinueTests
         g.Continue();
 
         Assert.False(g.Shown("CourseIntro"));
-        Assert.Equal("1", g.Text("FrontScore9"));
+        Assert.Equal("+1", g.Text("FrontScore9"));
         Assert.Equal("TEE OFF HOLE 4", g.Text("TeeOffText"));
         Assert.Equal("-1", g.Text("GolferScore").Split('\n')[0]);
         g.Click("LoadNextHole");
@@ -147,7 +147,7 @@ public class ContinueTests
         Save(g, hole: 3, scores: [3, 2, 4]);
         g.Continue();
         Assert.Equal("-3", g.Text("FrontScore9"));
-        Assert.Equal(["-3", "-1", "-1", "E", "2"], g.Text("GolferScore").Split('\n').Take(5));
+        Assert.Equal(["-3", "-1", "-1", "E", "+2"], g.Text("GolferScore").Split('\n').Take(5));
         Assert.Equal(["1st", "2nd", "2nd", "4th", "5th"], g.Text("GolferPosition").Split('\n').Take(5));
         Assert.Equal("Ada O'Neil", g.Text("GolferName").Split('\n')[0]);
     }
@@ -158,7 +158,7 @@ public class ContinueTests
         using var g = new EventGame();
         Save(g, hole: 2, scores: [5, 4]);
         g.Continue();
-        Assert.Equal("2", g.Text("FrontScore9"));
+        Assert.Equal("+2", g.Text("FrontScore9"));
     }
 }
 

@@ -14,7 +14,7 @@ public class EventFlowTests
 
         Assert.True(g.Shown("CourseIntro"));
         Assert.True(g.Shown("CancelEvent"));
-        Assert.Equal("100,000", g.Text("EventPurseNumber"));
+        Assert.Equal("$100,000", g.Text("EventPurseNumber"));
         Assert.Equal("Hat: none", g.Text("EventSponsorEarningsText"));
         Assert.Equal("Shirt: none", g.Text("EventSponsorSEarningsText"));
         Assert.Equal("START EVENT", g.Text("EventHomeButton"));
@@ -40,7 +40,7 @@ public class EventFlowTests
         g.Hub.Player_Is_Pro = pro;
         g.Start(course);
         Assert.Equal(purse, g.CC.coursePurse);
-        Assert.Equal(purse.ToString("#,##0", System.Globalization.CultureInfo.InvariantCulture), g.Text("EventPurseNumber"));
+        Assert.Equal("$" + purse.ToString("#,##0", System.Globalization.CultureInfo.InvariantCulture), g.Text("EventPurseNumber"));
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public class EventFlowTests
         Assert.Equal(new object?[] { 1L, 1L, 5L, 1L, 0L, 750.0, 0L }, row);
         Assert.Equal("5", g.Text("HoleScore1"));
         Assert.Equal("4", g.Text("HolePar1"));
-        Assert.Equal("1", g.Text("FrontScore9"));
+        Assert.Equal("+1", g.Text("FrontScore9"));
         Assert.Equal("TEE OFF HOLE 2", g.Text("TeeOffText"));
         Assert.True(g.Shown("CardContainer"));
         Assert.False(g.Shown("ScoreContainer"));

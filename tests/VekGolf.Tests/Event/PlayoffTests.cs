@@ -52,7 +52,7 @@ public class PlayoffTests
     public void A_golfer_tied_for_the_lead_after_nine_holes_starts_a_playoff()
     {
         using var g = TiedWithTwo();
-        Assert.Equal("PLAYOFF!  You are tied for the lead with 2 other players!\nLowest scores moves on until there is a winner!", g.Text("PlayoffMessage"));
+        Assert.Equal("PLAYOFF!  You are tied for the lead with 2 other players!\nLowest scores move on until there is a winner!", g.Text("PlayoffMessage"));
         Assert.Equal($"Ada O'Neil\n{Name(g, 1)}\n{Name(g, 2)}", g.Text("GolferNamePlayoff"));
         Assert.Equal("0\n0\n0", g.Text("GolferScorePlayoff"));
         Assert.True(g.Shown("PlayoffContainer"));
@@ -78,7 +78,7 @@ public class PlayoffTests
         PlayoffHole(g, 4, (1, 4), (2, 5));
         Assert.Equal($"Ada O'Neil\n{Name(g, 1)}\n{Name(g, 2)} (eliminated)", g.Text("GolferNamePlayoff"));
         Assert.Equal("4\n4\n5", g.Text("GolferScorePlayoff"));
-        Assert.Equal("PLAYOFF CONTINUES!  You are tied for the lead with 1 other players!\nLowest scores moves on until there is a winner!", g.Text("PlayoffMessage"));
+        Assert.Equal("PLAYOFF CONTINUES!  You are tied for the lead with 1 other player!\nLowest scores move on until there is a winner!", g.Text("PlayoffMessage"));
         Assert.Equal((1L, 0L), (Flag(g, 1), Flag(g, 2)));
         Assert.Equal("PLAYOFF HOLE", g.Text("TeeOffText"));
         g.Click("LoadNextHole");
@@ -98,7 +98,7 @@ public class PlayoffTests
         g.Click("LoadNextHole");
         Assert.Equal("1st", g.Text("EventPlacedText"));
         Assert.True(g.Shown("EventResultFigures"));
-        Assert.Equal("30,000", g.Text("EventEarningsText"));
+        Assert.Equal("$30,000", g.Text("EventEarningsText"));
         Assert.Equal(1L, g.Long("SELECT event_place FROM event"));
         g.Click("StartEvent");
         Assert.Equal("PlayerMenu", g.Scene);
@@ -125,7 +125,7 @@ public class PlayoffTests
         Field(g, -1);
         SaveAfterNine(g, OneUnder);
         g.Continue();
-        Assert.Equal("PLAYOFF!  You are tied for the lead with 1 other players!\nLowest scores moves on until there is a winner!", g.Text("PlayoffMessage"));
+        Assert.Equal("PLAYOFF!  You are tied for the lead with 1 other player!\nLowest scores move on until there is a winner!", g.Text("PlayoffMessage"));
         PlayoffHole(g, 6, (1, 4));
         Assert.Equal(-2L, Stored(g, 1));
         Assert.Equal(1L, g.Long("SELECT p_playoff_done FROM playerholder WHERE p_id = 1"));
@@ -138,7 +138,7 @@ public class PlayoffTests
         using var g = TiedWithTwo();
         g.CC.onHole = 8;
         PlayoffHole(g, 4, (1, 4), (2, 4));
-        Assert.Equal("PLAYOFF CONTINUES!  You are tied for the lead with 2 other players!\nLowest scores moves on until there is a winner!", g.Text("PlayoffMessage"));
+        Assert.Equal("PLAYOFF CONTINUES!  You are tied for the lead with 2 other players!\nLowest scores move on until there is a winner!", g.Text("PlayoffMessage"));
         Assert.Equal(9L, g.Long("SELECT p_hole FROM playerholder WHERE p_id = 1"));
         g.Click("LoadNextHole");
         Assert.Equal("TheMeadows_001", g.Scene);
@@ -152,7 +152,7 @@ public class PlayoffTests
         g.Game.Exec("UPDATE golfers_am SET golfer_playoff_p1 = 1 WHERE golfer_id IN (1, 2)");
         SaveAfterNine(g, OneUnder, playoff: 1, hole: 2);
         g.Continue();
-        Assert.Equal("PLAYOFF CONTINUES!  You are tied for the lead with 2 other players!\nLowest scores moves on until there is a winner!", g.Text("PlayoffMessage"));
+        Assert.Equal("PLAYOFF CONTINUES!  You are tied for the lead with 2 other players!\nLowest scores move on until there is a winner!", g.Text("PlayoffMessage"));
         Assert.Equal($"Ada O'Neil\n{Name(g, 1)}\n{Name(g, 2)}", g.Text("GolferNamePlayoff"));
         Assert.Equal("0\n0\n0", g.Text("GolferScorePlayoff"));
         Assert.Equal("PLAYOFF HOLE", g.Text("TeeOffText"));
@@ -161,18 +161,21 @@ public class PlayoffTests
     }
 
     [Fact]
-    public void A_playoff_continued_after_the_golfers_unsaved_playoff_hole_voids_that_hole_instead_of_eliminating_the_golfer()
+    public void A_playoff_continued_after_the_golfers_unsaved_playoff_hole_eliminates_the_golfer()
     {
         using var g = new EventGame();
         Field(g, -1, -1);
         g.Game.Exec("UPDATE golfers_am SET golfer_playoff_p1 = 1 WHERE golfer_id IN (1, 2)");
         SaveAfterNine(g, OneUnder, playoff: 1, hole: 2, calc: 1);
         g.Continue();
-        Assert.Equal("PLAYOFF CONTINUES!  You are tied for the lead with 2 other players!\nLowest scores moves on until there is a winner!", g.Text("PlayoffMessage"));
-        Assert.DoesNotContain("eliminated", g.Text("GolferNamePlayoff"));
-        Assert.Equal((-1L, -1L), (Stored(g, 1), Stored(g, 2)));
-        Assert.Equal(0L, g.Long("SELECT p_calc FROM playerholder WHERE p_id = 1"));
-        Assert.Equal((1L, 1L), (Flag(g, 1), Flag(g, 2)));
+        // The computer golfers played the pending hole; the golfer's strokes were lost with the quit.
+        Assert.Contains("Ada O'Neil (eliminated)", g.Text("GolferNamePlayoff"));
+        Assert.Equal(ScoreCardManager.CompleteMessage, g.Text("PlayoffMessage"));
+        Assert.Equal(1L, g.Long("SELECT p_playoff_done FROM playerholder WHERE p_id = 1"));
+        Assert.Equal(-2L, Math.Min(Stored(g, 1), Stored(g, 2)));
+        Assert.Equal("FINISH ROUND", g.Text("TeeOffText"));
+        Assert.True(g.CC.IsPlayoffDone);
+        Assert.False(g.CC.IsPlayoffWon);
     }
 
     [Fact]

@@ -30,9 +30,9 @@ public class ResultsTests
         Assert.False(g.Shown("CancelEvent"));
         Assert.Equal("FINISH EVENT", g.Text("EventHomeButton"));
         Assert.Equal("20th", g.Text("EventPlacedText"));
-        Assert.Equal("0", g.Text("EventEarningsText"));
-        Assert.Equal("Hat: 0", g.Text("EventSponsorEarningsText"));
-        Assert.Equal("Shirt: 0", g.Text("EventSponsorSEarningsText"));
+        Assert.Equal("$0", g.Text("EventEarningsText"));
+        Assert.Equal("Hat: $0", g.Text("EventSponsorEarningsText"));
+        Assert.Equal("Shirt: $0", g.Text("EventSponsorSEarningsText"));
         var ev = g.Rows("SELECT event_course_id, event_course_name, event_player_id, event_place, event_purse, event_season, event_points, event_pro FROM event").Single();
         Assert.Equal(new object?[] { 1L, "The Meadows", 1L, 20L, 0L, 1L, 0L, 0L }, ev);
         Assert.Equal(1L, g.Long("SELECT player_events FROM player WHERE player_id = 1"));
@@ -62,14 +62,14 @@ public class ResultsTests
         long winsBefore = g.Long("SELECT setting_wins FROM globalset");
         g.Start(1);
         Assert.Equal("Hat: 10% bonus", g.Text("EventSponsorEarningsText"));
-        Assert.Equal("Shirt: 5,000", g.Text("EventSponsorSEarningsText"));
+        Assert.Equal("Shirt: $5,000", g.Text("EventSponsorSEarningsText"));
         PlayHoles(g, h => MeadowsPars[h - 1] - 3 < 1 ? 1 : MeadowsPars[h - 1] - 3);
         g.Click("LoadNextHole");
 
         Assert.Equal("1st", g.Text("EventPlacedText"));
-        Assert.Equal("30,000", g.Text("EventEarningsText"));
-        Assert.Equal("Hat: 3,000", g.Text("EventSponsorEarningsText"));
-        Assert.Equal("Shirt: 5,000", g.Text("EventSponsorSEarningsText"));
+        Assert.Equal("$30,000", g.Text("EventEarningsText"));
+        Assert.Equal("Hat: $3,000", g.Text("EventSponsorEarningsText"));
+        Assert.Equal("Shirt: $5,000", g.Text("EventSponsorSEarningsText"));
         Assert.Equal(38_000L, g.Long("SELECT event_purse FROM event"));
         Assert.Equal(19L, g.Long("SELECT event_points FROM event"));
         Assert.Equal(winsBefore + 1, g.Long("SELECT setting_wins FROM globalset"));
@@ -113,7 +113,7 @@ public class ResultsTests
         {
             g.Continue();
             Assert.False(g.Shown("CourseIntro"));
-            Assert.Equal(["4", "5", "6", "0"], Enumerable.Range(1, 4).Select(h => g.Text("HoleScore" + h)));
+            Assert.Equal(["4", "5", "6", ""], Enumerable.Range(1, 4).Select(h => g.Text("HoleScore" + h)));
             Assert.Equal(board, g.Text("GolferScore"));
             Assert.Equal(names, g.Text("GolferName"));
             Assert.Equal("CONTINUE HOLE 4", g.Text("TeeOffText"));

@@ -29,16 +29,17 @@ public class ScoreCardRuleTests
     [InlineData(0, "Hat: none")]
     [InlineData(25, "Hat: 25% bonus")]
     [InlineData(100, "Hat: 100% bonus")]
-    [InlineData(101, "Hat: 101")]
-    [InlineData(5000, "Hat: 5,000")]
+    [InlineData(101, "Hat: $101")]
+    [InlineData(5000, "Hat: $5,000")]
     public void Sponsor_lines_tell_a_percentage_from_a_fixed_amount(int reward, string line) =>
         Assert.Equal(line, ScoreCardManager.SponsorLine("Hat: ", reward));
 
     [Theory]
     [InlineData(0, "E")]
     [InlineData(-3, "-3")]
-    [InlineData(2, "2")]
-    public void Scores_against_par_show_E_at_even_and_no_plus_sign(int score, string text) =>
+    [InlineData(2, "+2")]
+    [InlineData(7, "+7")]
+    public void Scores_against_par_show_E_at_even_and_their_sign_otherwise(int score, string text) =>
         Assert.Equal(text, ScoreCardManager.ParDisplay(score));
 
     [Fact]

@@ -1,14 +1,17 @@
 namespace VekGolf.Platform.Desktop;
 
-/// <summary>One laid-out line: its text, where it starts in the source text, and its box (y up).</summary>
-public readonly record struct TextLine(string Text, int Start, float X, float Top, float Width);
+/// <summary>
+/// One laid-out line: its text, where it starts in the source text, and its box (y up). <see cref="Size"/>
+/// is the line's own font size when it was shrunk alone (0: the block's size).
+/// </summary>
+public readonly record struct TextLine(string Text, int Start, float X, float Top, float Width, float Size = 0);
 
 /// <summary>A label's text broken into lines and placed in its rectangle at the final font size.</summary>
 public sealed record TextBlock(float Size, float LineHeight, IReadOnlyList<TextLine> Lines, bool Fits);
 
 /// <summary>
 /// Breaks text at "\n" and, with wrapping, at blanks to the rectangle's width; shrinks the size (down
-/// to half) until it fits when asked to; aligns the lines by the nine anchors. Works in any unit:
+/// to a floor, half by default) until it fits when asked to; aligns the lines by the nine anchors. Works in any unit:
 /// <c>measure(text, size)</c> returns the width of one line of text at a size.
 /// </summary>
 public static class TextLayout
@@ -18,22 +21,25 @@ public static class TextLayout
     private const float ShrinkStep = 0.94f;
 
     public static TextBlock Layout(string text, float fontSize, Rect rect, TextAlign align, bool wrap, bool shrinkToFit,
-        Func<string, float, float> measure)
+        Func<string, float, float> measure, float minScale = 0.5f, bool fitEachLine = false)
     {
         text ??= "";
         float size = Math.Max(1f, fontSize);
-        var block = Place(text, size, rect, align, wrap, measure);
+        float floor = Math.Clamp(minScale, 0.05f, 1f);
+        var block = Place(text, size, rect, align, wrap, measure, fitEachLine ? size * floor : 0);
         if (!shrinkToFit) return block;
-        float min = size / 2f;
+        float min = size * floor;
         while (!block.Fits && size > min)
         {
             size = Math.Max(min, size * ShrinkStep);
-            block = Place(text, size, rect, align, wrap, measure);
+            block = Place(text, size, rect, align, wrap, measure, fitEachLine ? min : 0);
         }
         return block;
     }
 
-    private static TextBlock Place(string text, float size, Rect rect, TextAlign align, bool wrap, Func<string, float, float> measure)
+    /// <summary>Lays the text out at one size; with <paramref name="lineFloor"/> above 0 a line too wide shrinks alone, down to it.</summary>
+    private static TextBlock Place(string text, float size, Rect rect, TextAlign align, bool wrap, Func<string, float, float> measure,
+        float lineFloor = 0)
     {
         var spans = Break(text, size, rect.Width, wrap, measure);
         float lh = size * LineSpacing;
@@ -52,6 +58,13 @@ public static class TextLayout
             var (start, length) = spans[i];
             string s = text.Substring(start, length);
             float w = s.Length == 0 ? 0 : measure(s, size);
+            float own = 0;
+            if (lineFloor > 0 && w > rect.Width + 0.01f)
+            {
+                // A column of names: only the long one gets smaller, the others keep the column's size.
+                own = Math.Max(lineFloor, size * rect.Width / w * 0.98f);
+                w = measure(s, own);
+            }
             if (w > rect.Width + 0.01f) fits = false;
             float x = col switch
             {
@@ -59,7 +72,7 @@ public static class TextLayout
                 1 => rect.X + (rect.Width - w) / 2,
                 _ => rect.X + rect.Width - w,
             };
-            lines.Add(new TextLine(s, start, x, top - i * lh, w));
+            lines.Add(new TextLine(s, start, x, top - i * lh, w, own));
         }
         return new TextBlock(size, lh, lines, fits);
     }

@@ -171,10 +171,12 @@ public sealed class UiRenderer
         if (caret) DrawCaret(block, field!, m, scale, label.Bold, label.Color);
     }
 
-    private TextBlock Layout(string text, float size, Rect r, TextAlign align, bool wrap, bool shrink, bool bold, float scale) =>
-        TextLayout.Layout(text, size, r, align, wrap, shrink, (s, sz) => Measure(s, sz * scale, bold) / scale);
+    private TextBlock Layout(string text, float size, Rect r, TextAlign align, bool wrap, bool shrink, float minScale, bool bold, float scale,
+        bool eachLine = false) =>
+        TextLayout.Layout(text, size, r, align, wrap, shrink, (s, sz) => Measure(s, sz * scale, bold) / scale, minScale, eachLine);
 
-    private sealed record LayoutKey(string Text, float Size, Rect Rect, TextAlign Align, bool Wrap, bool Shrink, bool Bold, float Scale);
+    private sealed record LayoutKey(string Text, float Size, Rect Rect, TextAlign Align, bool Wrap, bool Shrink, float MinScale, bool EachLine,
+        bool Bold, float Scale);
 
     private sealed class CachedLayout
     {
@@ -185,11 +187,13 @@ public sealed class UiRenderer
     /// <summary>A label's layout, kept until its text, size or rectangle changes (measuring every frame adds up).</summary>
     private TextBlock LayoutOf(Label label, string text, Rect r, float scale)
     {
-        var key = new LayoutKey(text, label.FontSize, r, label.Alignment, label.Wrap, label.ShrinkToFit, label.Bold, scale);
+        var key = new LayoutKey(text, label.FontSize, r, label.Alignment, label.Wrap, label.ShrinkToFit, label.MinScale, label.FitEachLine,
+            label.Bold, scale);
         var cached = layouts.GetOrCreateValue(label);
         if (cached.Block == null || cached.Key != key)
         {
-            cached.Block = Layout(text, label.FontSize, r, label.Alignment, label.Wrap, label.ShrinkToFit, label.Bold, scale);
+            cached.Block = Layout(text, label.FontSize, r, label.Alignment, label.Wrap, label.ShrinkToFit, label.MinScale, label.Bold, scale,
+                label.FitEachLine);
             cached.Key = key;
         }
         return cached.Block;
@@ -200,14 +204,16 @@ public sealed class UiRenderer
 
     private void DrawBlock(TextBlock block, Matrix3x2 m, Vector2 offset, float scale, bool bold, Color color)
     {
-        float px = block.Size * scale;
-        var font = fonts.Get(bold, px);
         var c = RaylibFrame.Color(color);
         float rotation = -MathF.Atan2(m.M12, m.M11) * Mathx.Rad2Deg;
-        float glyphTop = (block.LineHeight - block.Size) / 2;
         foreach (var line in block.Lines)
         {
             if (line.Text.Length == 0) continue;
+            // A line shrunk alone stays centred in its line's height.
+            float size = line.Size > 0 ? line.Size : block.Size;
+            float px = size * scale;
+            var font = fonts.Get(bold, px);
+            float glyphTop = (block.LineHeight - size) / 2;
             BatchDraws.Run(font.Texture.Id);
             Vector2 p = Vector2.Transform(new Vector2(line.X, line.Top - glyphTop) + offset, m);
             var at = new Vector2(p.X, RaylibFrame.ScreenY(p.Y, screenHeight));
@@ -247,7 +253,7 @@ public sealed class UiRenderer
         var m = Matrix3x2.Identity;
         Quad(new Vector2(0, height - h), new Vector2(width, height), m, BannerColor);
         var r = new Rect(24 * k, height - h, width - 48 * k, h);
-        var block = Layout(message, 30 * k, r, TextAlign.Center, true, true, true, 1f);
+        var block = Layout(message, 30 * k, r, TextAlign.Center, true, true, 0.5f, true, 1f);
         DrawBlock(block, m, Vector2.Zero, 1f, true, Color.White);
     }
 }

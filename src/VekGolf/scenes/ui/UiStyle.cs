@@ -82,6 +82,8 @@ public static class UiStyle
     public const float SmallSize = 28;
     public const float ButtonSize = 38;
     public const float CaptionSize = 24;
+    /// <summary>How far a name (typed by the player, or a course or sponsor name) may shrink to stay in its box.</summary>
+    public const float NameMinScale = 0.3f;
     public const float FigureSize = 40;
     /// <summary>One line of the scorecard's leaderboard: twenty lines fit the board at a glance.</summary>
     public const float BoardLineSize = 32;

@@ -63,4 +63,15 @@ public class TextLayoutTests
         Assert.Equal(40, block.Size);
         Assert.False(block.Fits);
     }
+
+    [Theory]
+    // The longer word is 19 characters: in a 300-wide box it fits once the size is below 31.6, under half of 76.
+    [InlineData("Bartholomew-James Featherstonehaughly", 0.3f, true)]
+    [InlineData("Bartholomew-James Featherstonehaughly", 0.5f, false)]
+    public void A_lower_floor_lets_a_long_name_shrink_and_wrap_into_its_box(string text, float minScale, bool fits)
+    {
+        var block = TextLayout.Layout(text, 76, new Rect(0, 0, 300, 96), TextAlign.Center, true, true, Mono, minScale);
+        Assert.Equal(fits, block.Fits);
+        Assert.True(block.Size >= 76 * minScale - 0.01f);
+    }
 }
