@@ -14,7 +14,7 @@ public sealed class ClubCarryLabel : Behaviour
     private GameController? hub;
     private Label? label, clubName;
     private int club = -1;
-    private float power = -1;
+    private float power = -1, lieDrag = -1;
 
     public override void Start()
     {
@@ -29,10 +29,13 @@ public sealed class ClubCarryLabel : Behaviour
         if (ball == null || label == null) return;
         bool show = clubName != null && clubName.SceneObject.ActiveInHierarchy && !ball.hasHit;
         if (label.SceneObject.ActiveSelf != show) label.SceneObject.SetActive(show);
-        if (!show || (ball.clubNum == club && ball.maxPower == power)) return;
+        // The lie's drag takes its share of the strike (rough and sand hold the ball back).
+        float lie = ball.onGround && ball.clubNum != 0 ? BallControl.Drag(0, ball.inWater, true, false, ball.inSand, ball.onGreen, ball.inGrass, false, false) : ClubReach.FairwayDrag;
+        if (!show || (ball.clubNum == club && ball.maxPower == power && lie == lieDrag)) return;
         club = ball.clubNum;
         power = ball.maxPower;
+        lieDrag = lie;
         var angles = hub?.GC_clubAngle ?? ClubTable.Angles;
-        label.Text = club >= 0 && club < angles.Length ? ClubReach.Caption(club, angles[club], power) : "";
+        label.Text = club >= 0 && club < angles.Length ? ClubReach.Caption(club, angles[club], power, lie) : "";
     }
 }

@@ -11,8 +11,12 @@ public static class ClubReach
 {
     private const float Step = 0.02f;
 
-    /// <summary>Carry in yards of a full swing with club <paramref name="club"/> of launch angle <paramref name="angle"/> (negative up) and maximum power <paramref name="maxPower"/>.</summary>
-    public static float Carry(int club, float angle, float maxPower)
+    /// <summary>
+    /// Carry in yards of a full swing with club <paramref name="club"/> of launch angle <paramref name="angle"/>
+    /// (negative up) and maximum power <paramref name="maxPower"/>, struck from a lie of drag
+    /// <paramref name="lieDrag"/>: the step of the strike still takes the ground's drag.
+    /// </summary>
+    public static float Carry(int club, float angle, float maxPower, float lieDrag = FairwayDrag)
     {
         float speed = BallControl.LaunchImpulse(club, 1f, maxPower) / ShotPhysics.BallMass;
         float a = -angle * MathF.PI / 180f;
@@ -20,15 +24,32 @@ public static class ClubReach
         var p = Vector2.Zero;
         for (int i = 0; i < 5000; i++)
         {
+            // As the physics step runs: gravity, the move, then the drag of where the ball was.
             v.Y -= ShotPhysics.Gravity * Step;
-            v /= 1 + BallControl.Drag(v.Length(), false, false, false, false, false, false, false, true) * Step;
             var next = p + v * Step;
+            float drag = i == 0 ? lieDrag : BallControl.Drag(v.Length(), false, false, false, false, false, false, false, true);
+            v /= 1 + drag * Step;
             if (next.Y < 0 && v.Y < 0)
                 return p.X + (next.X - p.X) * (p.Y / (p.Y - next.Y));
             p = next;
         }
         return p.X;
     }
+
+    /// <summary>Where a ball now at <paramref name="p"/> moving at <paramref name="v"/> comes down to the height <paramref name="groundY"/>, in still air.</summary>
+    public static Vector3 Landing(Vector3 p, Vector3 v, float groundY)
+    {
+        for (int i = 0; i < 5000 && !(p.Y <= groundY && v.Y < 0); i++)
+        {
+            v.Y -= ShotPhysics.Gravity * Step;
+            p += v * Step;
+            v /= 1 + BallControl.Drag(v.Length(), false, false, false, false, false, false, false, true) * Step;
+        }
+        return p;
+    }
+
+    /// <summary>The drag of a ball lying on the fairway.</summary>
+    public const float FairwayDrag = 1.75f;
 
     /// <summary>How far a putt struck at <paramref name="speed"/> rolls on a flat green under the green's drag rule, in yards.</summary>
     public static float PuttRoll(float speed)
@@ -48,7 +69,7 @@ public static class ClubReach
     }
 
     /// <summary>The club label's companion: "CARRY 156 YD", or the putter's "ROLL 45 FT".</summary>
-    public static string Caption(int club, float angle, float maxPower) => club == 0
+    public static string Caption(int club, float angle, float maxPower, float lieDrag = FairwayDrag) => club == 0
         ? "ROLL " + BallControl.Round(PuttRoll(BallControl.LaunchImpulse(0, 1f, maxPower)) * 3) + " FT"
-        : "CARRY " + BallControl.Round(Carry(club, angle, maxPower)) + " YD";
+        : "CARRY " + BallControl.Round(Carry(club, angle, maxPower, lieDrag)) + " YD";
 }

@@ -18,7 +18,6 @@ public sealed class FlightCamera : Behaviour, ILateUpdate
     private BallControl? ball;
     private Rigidbody? body;
     private CameraStable? rig;
-    private SceneObject? land;
     private Camera? view;
     private Vector3 start, forward, landing, eye;
     private bool following, atLanding, longShot;
@@ -35,7 +34,6 @@ public sealed class FlightCamera : Behaviour, ILateUpdate
         ball = ballObject?.GetComponent<BallControl>();
         body = ballObject?.GetComponent<Rigidbody>();
         rig = SceneObject.Find("CameraCube")?.GetComponent<CameraStable>();
-        land = SceneObject.Find("LandProjector");
         var o = new SceneObject("FlightCam") { Layer = 2 };
         view = o.AddComponent(new Camera { FieldOfView = 50, NearClip = 0.05f, FarClip = 1300f, Depth = 10, Enabled = false });
         try
@@ -68,12 +66,17 @@ public sealed class FlightCamera : Behaviour, ILateUpdate
             following = true;
             start = ball.Recorder.Start;
             forward = ball.Recorder.Forward;
-            landing = land != null ? land.Transform.Position : start + forward * 100f;
-            longShot = Flat(landing - start) > LongShot;
             eye = start - forward * 4.6f + Vector3.UnitY * 1.6f;
         }
         float dt = Engine.Time.DeltaTime;
-        float vy = body?.Velocity.Y ?? 0;
+        Vector3 vel = body?.Velocity ?? Vector3.Zero;
+        float vy = vel.Y;
+        if (!atLanding && vy < 0)
+        {
+            // Where it is coming down, from where it is now: a long shot gets a view there.
+            landing = ClubReach.Landing(p, vel, start.Y);
+            longShot = Flat(landing - start) > LongShot;
+        }
         if (!atLanding && longShot && vy < 0 && Flat(landing - p) < LandingReach)
         {
             // Beside the landing spot, a little past it, low: the ball drops in and runs towards the view.
