@@ -19,6 +19,7 @@ public static class ShotFeedbackRig
         hub.AddComponent<ShotReplay>();
         hub.AddComponent<FlightCamera>();
         hub.AddComponent<ClubCarryLabel>();
+        hub.AddComponent<LandingPreview>();
 
         var tracer = new SceneObject("ShotTracer") { Layer = 2 };
         tracer.AddComponent(new LineRenderer { Width = 0.12f });

@@ -74,6 +74,44 @@ public class HoleMapTests
         Assert.False(map.IsShown);
     }
 
+    [Fact]
+    public void The_landing_ring_reads_far_off_and_the_preview_ribbon_keeps_clear_of_the_flag()
+    {
+        using var game = new CourseGame("TheMeadows_001");
+        game.Frame();
+        var ring = SceneObject.Find("LandProjector")!.GetComponent<GroundDecal>()!;
+        var cam = Camera.Main!;
+        float far = Vector3.Distance(cam.Transform.Position, ring.Transform.Position);
+        Assert.True(far > 150);
+        Assert.Equal(far * LandingPreview.RingPerYard, ring.Radius, 2);
+        Assert.True(game.Shown("LandingCarry"));
+        Assert.Matches(@"^\d+ YD$", game.Text("LandingCarry"));
+
+        var preview = SceneObject.Find("ShotFeedback")!.GetComponent<LandingPreview>()!;
+        var ribbon = SceneObject.Find("PreviewRibbon")!.GetComponent<MeshRenderer>()!;
+        Assert.True(ribbon.Enabled);
+        Assert.False(SceneObject.Find("Golf_Ball_Ghost")!.GetComponent<LineRenderer>()!.Enabled);
+        var mesh = ribbon.Mesh!;
+        Assert.Equal(preview.RibbonPath.Count * 2, mesh.Vertices.Length);
+        Assert.True(LandingPreview.ToScreen(cam, SceneObject.Find("Flag")!.Transform.Position, out var flag));
+        float clear = LandingPreview.FlagClearPixels * VekGolf.Platform.Engine.ScreenSize.Y / 1080f;
+        int nearFlag = 0;
+        for (int i = 0; i < preview.RibbonPath.Count; i++)
+        {
+            // Each pair of edge points straddles its path point, level across the line of play.
+            Assert.True(Vector3.Distance(preview.RibbonPath[i], (mesh.Vertices[2 * i] + mesh.Vertices[2 * i + 1]) / 2) < 1e-3f);
+            Assert.Equal(mesh.Vertices[2 * i].Y, mesh.Vertices[2 * i + 1].Y, 4);
+            if (LandingPreview.ToScreen(cam, preview.RibbonPath[i], out var s) && Vector2.Distance(s, flag) < clear * 0.5f)
+            {
+                nearFlag++;
+                Assert.Equal(0f, mesh.Colors![2 * i].A);
+            }
+        }
+        // Aimed at the flag, the path crosses it on screen: that stretch is left out, the rest is drawn.
+        Assert.True(nearFlag > 0);
+        Assert.Contains(mesh.Colors!, c => c.A > 0.3f);
+    }
+
     private static Vector2 Mark(string name) => SceneObject.Find(name)!.GetComponent<RectTransform>()!.AnchoredPosition;
 
     /// <summary>A course hole loaded from the boot scene on, with the hub ready, headless.</summary>

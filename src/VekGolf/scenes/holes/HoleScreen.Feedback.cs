@@ -17,6 +17,11 @@ public static partial class HoleScreen
 
     private static void ShotFeedback(SceneObject canvas)
     {
+        // Placed each frame beside the landing ring, from the screen's bottom left.
+        var landing = Ui.Text(canvas, "LandingCarry", "", new Layout(Vector2.Zero, Vector2.Zero, new(0f, 0.5f), Vector2.Zero, new(220, 48)),
+            UiStyle.BodySize, color: UiStyle.Accent, bold: true, shadow: true);
+        landing.Alignment = TextAlign.Left;
+        landing.SceneObject.SetActive(false);
         Ui.Text(canvas, "ClubCarryTMP", "", Layout.Bottom(0, 116, 620, 48), UiStyle.BodySize, color: UiStyle.Accent, bold: true, shadow: true);
 
         var summary = Ui.Panel(canvas, "ShotSummary", Layout.BottomLeft(300, 130, 470, 400), UiStyle.Hud, outline: true);
