@@ -44,8 +44,9 @@ public sealed class HoleMapView : Behaviour
     public void Show(bool on)
     {
         if (panel == null) return;
-        if (on && frame == null) Paint();
-        panel.SetActive(on);
+        if (on && frame == null) PaintPicture();
+        // A scene without a hole to draw (no ground, tee or pin) has no map to show.
+        panel.SetActive(on && frame != null);
         trailsDrawn = -1;
     }
 
@@ -71,11 +72,12 @@ public sealed class HoleMapView : Behaviour
         if (IsShown) Place();
     }
 
-    private void Paint()
+    /// <summary>Paints the map's picture from the hole's ground (once, at the first look) and returns it.</summary>
+    public Texture? PaintPicture()
     {
         var terrainObject = SceneObject.Find("Terrain");
         var terrain = terrainObject?.GetComponent<Terrain>();
-        if (terrainObject == null || terrain == null || tee == null || hole == null) return;
+        if (terrainObject == null || terrain == null || tee == null || hole == null) return null;
         Vector3 t = tee.Transform.Position, c = hole.Transform.Position;
         frame = new HoleMapFrame(new(t.X, t.Z), new(c.X, c.Z), terrain.Size, PictureSize);
         var ground = Renderers(terrainObject);
@@ -88,7 +90,9 @@ public sealed class HoleMapView : Behaviour
                 if (o.Name == "WaterSurface") water.AddRange(Renderers(o));
                 if (o.Tag is "TreeBranch" or "Bush") crowns.Add(o.Transform.Position);
             }
-        if (pictureImage != null) pictureImage.Texture = HoleMapPainter.Paint(frame, ground, water, crowns);
+        var picture = HoleMapPainter.Paint(frame, ground, water, crowns);
+        if (pictureImage != null) pictureImage.Texture = picture;
+        return picture;
     }
 
     private static List<MeshRenderer> Renderers(SceneObject root)
