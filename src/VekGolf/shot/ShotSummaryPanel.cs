@@ -9,7 +9,7 @@ namespace VekGolf.Shot;
 public sealed class ShotSummaryPanel : Behaviour
 {
     public const float ShowSeconds = 3f;
-    private static readonly Key[] ActKeys = [Key.A, Key.D, Key.W, Key.S, Key.Space, Key.Enter];
+    private static readonly Key[] ActKeys = [Key.A, Key.D, Key.W, Key.S, Key.M, Key.R, Key.Space, Key.Enter];
 
     private BallControl? ball;
     private SceneObject? panel;

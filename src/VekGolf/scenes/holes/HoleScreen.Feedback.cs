@@ -53,6 +53,10 @@ public static partial class HoleScreen
             Ui.Button(pause.SceneObject, "KeepCamera", "CAMERA: FOLLOWS THE SHOT", Layout.Bottom(0, 8, 520, 56), fontSize: UiStyle.SmallSize);
         Ui.Text(canvas, "ReplayCaption", "REPLAY", Layout.Top(0, -256, 620, 60), UiStyle.LargeSize, color: UiStyle.Accent, bold: true, shadow: true)
             .SceneObject.SetActive(false);
+
+        // Under the panels that cover the hole (end of hole, pause), which are drawn after them.
+        foreach (var name in new[] { "EndHole", "PlaySettings" })
+            if (canvas.Transform.Find(name) is { } cover) cover.SetSiblingIndex(canvas.Transform.ChildCount - 1);
     }
 
     /// <summary>
