@@ -6,8 +6,9 @@ namespace VekGolf.Scenes.Holes;
 /// <summary>
 /// What the screen tells about a shot: the club's carry, the summary after it, the hole map, and the
 /// fast-forward, replay and camera buttons. Each sits where no read-out or control is, in both hands'
-/// layouts: the summary and the map in the space left of the ball, the map and replay buttons beside
-/// the wind, fast-forward where the power button stood (the shot buttons are gone while the ball moves).
+/// layouts: the summary and the map in the space left of the ball, the map button beside the wind, the
+/// replay button under the summary, fast-forward where the power button stood (the shot buttons are
+/// gone while the ball moves).
 /// </summary>
 public static partial class HoleScreen
 {
@@ -43,7 +44,7 @@ public static partial class HoleScreen
 
         Ui.Button(canvas, "HoleMapButton", "MAP", Layout.TopRight(-456, -24, 150, 84), fontSize: UiStyle.SmallSize)
             .SceneObject.GetComponent<Image>()!.Color = UiStyle.HudLight;
-        var replay = Ui.Button(canvas, "Replay", "REPLAY", Layout.TopRight(-456, -124, 150, 84), fontSize: UiStyle.SmallSize);
+        var replay = Ui.Button(canvas, "Replay", "REPLAY", Layout.BottomLeft(300, 36, 220, 84), fontSize: UiStyle.SmallSize);
         replay.SceneObject.GetComponent<Image>()!.Color = UiStyle.HudLight;
         replay.SceneObject.SetActive(false);
         var fast = Ui.Button(canvas, "Fast", "\u25B6\u25B6 HOLD", Layout.BottomRight(-24, 40, 300, 140), fontSize: UiStyle.BodySize);
