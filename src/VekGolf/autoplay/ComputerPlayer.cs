@@ -130,19 +130,5 @@ public sealed class ComputerPlayer(ScriptContext context, float skill = 0.9f)
     }
 
     /// <summary>How far a putt struck at <paramref name="speed"/> rolls on a flat green under the green's drag rule.</summary>
-    public static float PuttRoll(float speed)
-    {
-        // The ball slides before it rolls and keeps five sevenths of its speed.
-        float v = speed * 5 / 7, x = 0, dt = 0.02f;
-        bool moved = false;
-        for (int i = 0; i < 3000 && v > 0.02f; i++)
-        {
-            moved |= v > 1;
-            // A rolling ball also loses its spin to the angular drag, two sevenths of which slows its speed.
-            float drag = BallControl.Drag(v, false, true, true, false, true, false, false, moved) + ShotPhysics.AngularDrag * 2 / 7;
-            v /= 1 + drag * dt;
-            x += v * dt;
-        }
-        return x;
-    }
+    public static float PuttRoll(float speed) => ClubReach.PuttRoll(speed);
 }

@@ -42,6 +42,8 @@ public static class AidsRig
             drawer.line = ghost.GetComponent<LineRenderer>();
             ghost.AddComponent<CopyPosition>();
         }
+
+        ShotFeedbackRig.Attach(scene);
     }
 
     /// <summary>The 714 points of the grid in its own frame, centred on it, and the markers of the two middle segments of rows 1 to 16.</summary>

@@ -30,6 +30,7 @@ public partial class BallControl
         HideShotButtons();
         ballPos = curPoint = Transform.Position;
         theDist = ShotLength(curPoint);
+        ShotMoved();
         if (!RestStep(body)) return false;
         ShowShotDistance();
         GrowCurve();
@@ -239,6 +240,7 @@ public partial class BallControl
         // Where it stopped.
         endPoint = Transform.Position;
         theDist = ShotLength(endPoint);
+        ShotAtRest();
 
         // A spin shot that stopped close.
         if (SpinBonusActive && !IsPractice && theDist <= 7)

@@ -21,6 +21,7 @@ public partial class BallControl
         Show(landProjector, false);
         hasHit = true;
         BallSleeping = false;
+        ShotStruck();
 
         float f = fillImage?.FillAmount ?? 1f;
         int c = clubNum;

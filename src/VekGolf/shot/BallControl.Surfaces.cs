@@ -173,6 +173,8 @@ public partial class BallControl
         }
         EndTimerOn = true;
         InCup = true;
+        // Holed: the shot is over here, though the ball may never settle on the ground.
+        ShotAtRest();
     }
 
     /// <summary>The putting bonus for a holed putt struck <paramref name="dist"/> from the hole.</summary>

@@ -206,6 +206,10 @@ public partial class BallControl
     partial void TutorialComplete();
     // The practice results are stored by the practice mode's database operations.
     partial void StorePracticeResult();
+    // The shot's own record: struck, each step in motion, at rest.
+    partial void ShotStruck();
+    partial void ShotMoved();
+    partial void ShotAtRest();
 
     // The achievements of long drives and holed long putts go through the hub's UIScript.
     private VekGolf.Career.UIScript? Achievements => GameControl?.GetComponent<VekGolf.Career.UIScript>();

@@ -10,7 +10,7 @@ namespace VekGolf.Scenes.Holes;
 /// code looks up carries its name here; the controls sit in the right-handed layout, the one the
 /// hand switch mirrors from (club, view and spin on the left, power and dial button flush right).
 /// </summary>
-public static class HoleScreen
+public static partial class HoleScreen
 {
     public const string CanvasName = "HoleCanvas";
     /// <summary>The controls' group; its width in canvas units is the W of the hand switch.</summary>
@@ -31,6 +31,7 @@ public static class HoleScreen
         CaptionLine.Build(canvas);
         EndHole(canvas);
         PlaySettings(canvas);
+        ShotFeedback(canvas);
         return canvas;
     }
 

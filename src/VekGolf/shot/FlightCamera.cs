@@ -1,0 +1,123 @@
+using System.Numerics;
+using VekGolf.Platform;
+using VekGolf.Shell;
+
+namespace VekGolf.Shot;
+
+/// <summary>
+/// A view that shows the shot: from the strike it trails the ball from behind, low enough that the ball
+/// climbs against the sky, and eases up and behind as it comes down; a long shot cuts to a view beside
+/// the landing spot as the ball drops towards it and stays there until the ball rests. It only takes
+/// over the main view (not the aiming, overhead, green or water views), and not at all when the golfer
+/// chose to keep the current camera.
+/// </summary>
+public sealed class FlightCamera : Behaviour, ILateUpdate
+{
+    public const float LongShot = 120f, LandingReach = 45f;
+
+    private BallControl? ball;
+    private Rigidbody? body;
+    private CameraStable? rig;
+    private Camera? view;
+    private Vector3 start, forward, landing, eye;
+    private bool following, atLanding, longShot;
+
+    /// <summary>The golfer keeps the current camera through the flight.</summary>
+    public bool KeepCurrent;
+
+    public Camera? View => view;
+    public bool AtLanding => atLanding;
+
+    public override void Start()
+    {
+        var ballObject = SceneObject.Find("Golf_Ball");
+        ball = ballObject?.GetComponent<BallControl>();
+        body = ballObject?.GetComponent<Rigidbody>();
+        rig = SceneObject.Find("CameraCube")?.GetComponent<CameraStable>();
+        var o = new SceneObject("FlightCam") { Layer = 2 };
+        view = o.AddComponent(new Camera { FieldOfView = 50, NearClip = 0.05f, FarClip = 1300f, Depth = 10, Enabled = false });
+        try
+        {
+            KeepCurrent = SceneObject.Find("GameController")?.GetComponent<DBController>()?.KeepCamera() ?? false;
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException e)
+        {
+            // Without the career file the view follows the shot, as it does by default.
+            Engine.Log?.Warn("camera choice not read: " + e.Message);
+        }
+        KeepCameraButton.ShowChoice(KeepCurrent);
+    }
+
+    private bool Wanted => ball != null && ball.hasHit && !KeepCurrent && !ball.isPutt && !ball.onGreen && !ball.inWater && !ball.InCup
+        && (rig == null || rig.isView == 0);
+
+    public void LateUpdate()
+    {
+        if (ball == null || view == null) return;
+        if (!ball.hasHit) following = atLanding = false;
+        if (!Wanted)
+        {
+            view.Enabled = false;
+            return;
+        }
+        Vector3 p = ball.Transform.Position;
+        if (!following)
+        {
+            following = true;
+            start = ball.Recorder.Start;
+            forward = ball.Recorder.Forward;
+            eye = start - forward * 4.6f + Vector3.UnitY * 1.6f;
+        }
+        float dt = Engine.Time.DeltaTime;
+        Vector3 vel = body?.Velocity ?? Vector3.Zero;
+        float vy = vel.Y;
+        if (!atLanding && vy < 0)
+        {
+            // Where it is coming down, from where it is now: a long shot gets a view there.
+            landing = ClubReach.Landing(p, vel, start.Y);
+            longShot = Flat(landing - start) > LongShot;
+        }
+        if (!atLanding && longShot && vy < 0 && Flat(landing - p) < LandingReach)
+        {
+            // Beside the landing spot, a little past it, low: the ball drops in and runs towards the view.
+            atLanding = true;
+            Vector3 right = new(forward.Z, 0, -forward.X);
+            eye = landing + forward * 18f + right * 10f + Vector3.UnitY * 3f;
+        }
+        if (!atLanding)
+        {
+            // Rising, the view lags low behind; falling, it climbs to look down the ball's line.
+            float back = vy > 0 ? 6f : 9f, up = vy > 0 ? 0.3f : 3.5f;
+            Vector3 want = p - forward * back + Vector3.UnitY * up;
+            want.Y = MathF.Max(want.Y, start.Y + 1.2f);
+            eye = Vector3.Lerp(eye, want, 1 - MathF.Exp(-2.5f * dt));
+        }
+        view.Transform.Position = eye;
+        Vector3 look = p - eye;
+        if (look.LengthSquared() > 1e-6f) view.Transform.Rotation = Mathx.LookRotation(look, Vector3.UnitY);
+        view.Enabled = true;
+    }
+
+    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+}
+
+/// <summary>The pause panel's camera choice: follow the shot, or keep the current view.</summary>
+public sealed class KeepCameraButton : Behaviour, IPointerClickHandler
+{
+    public const string Follow = "CAMERA: FOLLOWS THE SHOT", Keep = "CAMERA: STAYS PUT";
+
+    public void OnPointerClick()
+    {
+        var flight = SceneObject.Find("ShotFeedback")?.GetComponent<FlightCamera>();
+        if (flight == null) return;
+        flight.KeepCurrent = !flight.KeepCurrent;
+        SceneObject.Find("GameController")?.GetComponent<DBController>()?.SetKeepCamera(flight.KeepCurrent);
+        ShowChoice(flight.KeepCurrent);
+    }
+
+    public static void ShowChoice(bool keep)
+    {
+        if (SceneObject.Find("KeepCamera") is { } b)
+            foreach (var l in b.GetComponentsInChildren<Label>()) l.Text = keep ? Keep : Follow;
+    }
+}
