@@ -15,7 +15,14 @@ public partial class BallControl
     /// <summary>This hole's shots so far, in order.</summary>
     public IReadOnlyList<ShotRecord> HoleShots => holeShots;
 
-    partial void ShotStruck() => Recorder.Begin(startPoint, Transform.EulerAngles.Y, strokeCount);
+    /// <summary>The power meter's fill at the strike: the club-distance chart keeps full shots only.</summary>
+    private float strikeFill;
+
+    partial void ShotStruck()
+    {
+        strikeFill = fillImage?.FillAmount ?? 1f;
+        Recorder.Begin(startPoint, Transform.EulerAngles.Y, strokeCount);
+    }
 
     partial void ShotMoved()
     {
@@ -32,5 +39,8 @@ public partial class BallControl
         LastShot = Recorder.Finish(Engine.Scenes.CurrentName, club, isPutt, Transform.Position, lie, Engine.Time.FixedDeltaTime);
         holeShots.Add(LastShot);
         Engine.Log?.Info(LastShot.LogLine);
+        // A full swing of an event counts towards the golfer's club distances (the power grade's full mark).
+        if (!isPutt && clubNum > 0 && !IsPractice && strikeFill >= 0.98f && !Recorder.WentOut)
+            DB?.AddShotCarry(clubNum, LastShot.Carry);
     }
 }
