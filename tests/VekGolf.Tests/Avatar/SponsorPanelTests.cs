@@ -57,8 +57,8 @@ public class SponsorPanelTests
     [InlineData("Hat", 0, "No additional earnings will be received.")]
     [InlineData("Hat", 25, "Receive 25% of Event Earnings while wearing this sponsor.")]
     [InlineData("Hat", 100, "Receive 100% of Event Earnings while wearing this sponsor.")]
-    [InlineData("Shirt", 101, "Receive 101 per Event while wearing this sponsor.")]
-    [InlineData("Shirt", 5000, "Receive 5,000 per Event while wearing this sponsor.")]
+    [InlineData("Shirt", 101, "Receive $101 per Event while wearing this sponsor.")]
+    [InlineData("Shirt", 5000, "Receive $5,000 per Event while wearing this sponsor.")]
     [InlineData("Shirt", -5, "No additional earnings will be received.")]
     public void Choosing_an_unlocked_sponsor_wears_its_logo_and_tells_what_it_pays(string part, int reward, string text)
     {

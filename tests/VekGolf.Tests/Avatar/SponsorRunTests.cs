@@ -17,7 +17,7 @@ public class SponsorRunTests
         click SponsorHatOptions8
         expect-text SponsorText To Unlock: Win any event on the PRO TOUR.
         click SponsorHatOptions7
-        expect-text SponsorText Receive 5,000 per Event while wearing this sponsor.
+        expect-text SponsorText Receive $5,000 per Event while wearing this sponsor.
         click SponsorShirtOptions3
         expect-text SponsorText Receive 10% of Event Earnings while wearing this sponsor.
         click SponsorPreviewSave
@@ -28,7 +28,7 @@ public class SponsorRunTests
         click LoadCourse
         click ConfirmSeasonStart
         wait-scene ScoreCard 20
-        expect-text EventSponsorEarningsText Hat: 5,000
+        expect-text EventSponsorEarningsText Hat: $5,000
         expect-text EventSponsorSEarningsText Shirt: 10% bonus
         expect-shown SponsorHatSC7
         expect-shown SponsorShirtSC3
