@@ -61,6 +61,8 @@ public static class SettingsMenuBuilder
             Layout.Top(0, -150, 960, 380), UiStyle.BodySize);
         Ui.Button(cp, "ShowCredits0", "CLOSE", Layout.Bottom(0, 44, 320, 100), ButtonStyle.Primary).Click += () => settings.ShowCredits(0);
         credits.SetActive(false);
+
+        AdBreakBuilder.Build(menu);
         return settings;
     }
 

@@ -50,7 +50,7 @@ public partial class GameController
                 // The avatar editor (ShowGolfer) opens here once it exists.
                 break;
             case "showad":
-                // The advert break (AdManager) starts here once it exists.
+                Settings?.AdManager();
                 break;
         }
     }

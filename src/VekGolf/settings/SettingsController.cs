@@ -8,7 +8,7 @@ namespace VekGolf.Settings;
 /// The settings overlay on the persistent object "SettingsMenu": the sound switch and the sound fix, the
 /// credits, quitting, and from the player menu the confirmed delete and retire and the score submit.
 /// </summary>
-public class SettingsController : Behaviour
+public partial class SettingsController : Behaviour
 {
     public SceneObject? GMControl;
     public SceneObject? SoundButton, SoundFixButton, ConfirmDeleteContainer, ConfirmRetireContainer, CreditsContainer;
@@ -40,7 +40,6 @@ public class SettingsController : Behaviour
         ConfirmDeleteContainer = Own("ConfirmDeleteContainer");
         ConfirmRetireContainer = Own("ConfirmRetireContainer");
         CreditsContainer = Own("CreditsContainer");
-        // The advertising service starts here once the advert break exists.
         StaticAd = Own("StaticAd");
         VideoAd = Own("VideoAd");
         foreach (var o in new[] { ConfirmDeleteContainer, ConfirmRetireContainer, CreditsContainer, StaticAd, VideoAd })
@@ -62,6 +61,7 @@ public class SettingsController : Behaviour
     {
         try
         {
+            AdSetUp();
             ToggleSoundInit();
             // A career file that could not be prepared has its own message on screen; nothing is read from it.
             if (DB.DatabaseFault == null) ToggleSoundFixInit();
