@@ -52,7 +52,9 @@ public partial class SettingsController : IRewardedVideoListener
     /// <summary>Starts the break: the notice before a ready video, or else the static panel.</summary>
     public void AdManager()
     {
-        if (Ads?.IsReady(myPlacementId) == true)
+        bool ready = Ads?.IsReady(myPlacementId) == true;
+        Engine.Log?.Info("advert break: " + (ready ? "video notice" : "static panel"));
+        if (ready)
         {
             VideoAd?.SetActive(true);
             VidAdTimer = VideoNoticeSeconds;
