@@ -16,10 +16,10 @@ public static class AdBreakBuilder
         Opaque(staticAd);
         Ui.Text(sp, "StaticAdKicker", "A WORD FROM THE CLUBHOUSE", Layout.Top(0, -50, 1300, 50), UiStyle.SmallSize,
             color: UiStyle.TextMuted, bold: true);
-        Ui.Text(sp, "StaticAdTitle", "THE PRACTICE RANGE IS OPEN", Layout.Top(0, -110, 1300, 90), UiStyle.HeadingSize,
+        Ui.Text(sp, "StaticAdTitle", "BIRDIE · EAGLEYE · ALBA", Layout.Top(0, -110, 1300, 90), UiStyle.HeadingSize,
             color: UiStyle.Accent, bold: true, shadow: true);
         HouseReelScreen.Logos(sp, "StaticAdLogos", Layout.Center(0, 70, 1200, 200), [1, 5, 9]);
-        Ui.Text(sp, "StaticAdText", "Putting and approach challenges sharpen the touch that wins events.\nOpen practice from the player menu.",
+        Ui.Text(sp, "StaticAdText", "Proud sponsors of the tour.\nPlay well and they will want their colours on your hat and shirt.",
             Layout.Center(0, -130, 1300, 130), UiStyle.BodySize);
         Ui.Text(sp, "CounterText", "", Layout.Bottom(0, 50, 1300, 60), UiStyle.BodySize, color: UiStyle.TextMuted);
         staticAd.SetActive(false);

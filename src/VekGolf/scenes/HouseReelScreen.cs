@@ -42,7 +42,9 @@ public static class HouseReelScreen
         for (int i = 0; i < Cards.Length; i++)
             if (Cards[i].Sponsors.Length > 0) Logos(co, "ReelLogos" + (i + 1), Layout.Center(0, 40, 1300, 260), Cards[i].Sponsors).SetActive(false);
         // The ball that rolls across the card: the reel's little animation.
-        Ui.Panel(co, "ReelBall", Layout.At(new(0, 0), 0, 50, 60, 60), UiStyle.Text, ImageShape.Ellipse).RaycastTarget = false;
+        var ball = Ui.Panel(co, "ReelBall", Layout.At(new(0, 0), 0, 50, 60, 60), UiStyle.Text, ImageShape.Ellipse);
+        ball.RaycastTarget = false;
+        ball.SceneObject.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
 
         var track = Ui.Panel(canvas, "ReelTrack", Layout.Bottom(0, 70, 1500, 16), UiStyle.MeterTrack);
         track.CornerRadius = 8;
