@@ -39,6 +39,20 @@ public class AdBreakTests
         Assert.False(g.Shown("VideoAd"));
     }
 
+    /// <summary>The break is over with or without the bonus, and the scorecard's button tees off the next hole.</summary>
+    private static void BreakOver(EventGame g, bool bonus)
+    {
+        Assert.Null(SceneObject.Find("HouseReel"));
+        Assert.False(g.Shown("SettingsMenu"));
+        Assert.False(SceneObject.Find("StaticAd")!.ActiveSelf || SceneObject.Find("VideoAd")!.ActiveSelf);
+        Assert.False(Menu(g).InAdBreak);
+        Assert.Equal(bonus, g.CC.VideoBonus);
+        int next = g.CC.onHole + 1;
+        g.Click("LoadNextHole");
+        Assert.Equal("TheMeadows_00" + next, g.Scene);
+        g.NoErrors();
+    }
+
     [Fact]
     public void After_hole_3_the_notice_counts_down_from_5_with_the_sponsor_sound_then_the_reel_plays()
     {
@@ -62,43 +76,34 @@ public class AdBreakTests
         g.NoErrors();
     }
 
-    [Fact]
-    public void A_reel_watched_to_the_end_gives_the_bonus_for_hole_4_only()
-    {
-        using var g = AfterHoles(3);
-        ThroughNotice(g);
-        g.Wait(HouseReelService.Length - 1);
-        Assert.True(g.Shown("HouseReel"));
-        Assert.False(g.CC.VideoBonus);
-        g.Wait(1.1f);
-        Assert.Null(SceneObject.Find("HouseReel"));
-        Assert.False(g.Shown("SettingsMenu"));
-        Assert.True(g.CC.VideoBonus);
-        Assert.DoesNotContain(Menu(g), Reel.Listeners);
-        g.Click("LoadNextHole");
-        Assert.Equal("TheMeadows_004", g.Scene);
-        Assert.True(g.CC.VideoBonus);
-        g.FinishHole(4);
-        Assert.False(g.CC.VideoBonus);
-        g.Click("LoadNextHole");
-        Assert.Equal("TheMeadows_005", g.Scene);
-        g.NoErrors();
-    }
-
-    [Fact]
-    public void The_skip_button_comes_after_5_seconds_of_the_reel_and_skipping_gives_no_bonus()
+    /// <summary>The reel offers its skip button after 5 seconds; watched to the end it gives the bonus for hole 4 only, skipped none.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_reel_watched_to_the_end_gives_the_bonus_for_the_next_hole_and_a_skipped_one_none(bool skip)
     {
         using var g = AfterHoles(3);
         ThroughNotice(g);
         g.Wait(HouseReelService.SkipAfter - 0.5f);
         Assert.False(g.Shown("ReelSkip"));
         g.Wait(0.6f);
-        g.Click("ReelSkip");
-        Assert.Null(SceneObject.Find("HouseReel"));
-        Assert.False(g.Shown("SettingsMenu"));
+        Assert.True(g.Shown("ReelSkip"));
+        if (skip)
+        {
+            g.Click("ReelSkip");
+            BreakOver(g, bonus: false);
+            return;
+        }
+        g.Wait(HouseReelService.Length - HouseReelService.SkipAfter - 1);
+        Assert.True(g.Shown("HouseReel"));
+        Assert.False(g.CC.VideoBonus);
+        g.Wait(1.1f);
+        BreakOver(g, bonus: true);
+        Assert.True(g.CC.VideoBonus);
+        g.FinishHole(4);
         Assert.False(g.CC.VideoBonus);
         g.Click("LoadNextHole");
-        Assert.Equal("TheMeadows_004", g.Scene);
+        Assert.Equal("TheMeadows_005", g.Scene);
     }
 
     /// <summary>Each row of the results table, reached through the service's answers.</summary>
@@ -128,14 +133,9 @@ public class AdBreakTests
             Assert.InRange(Menu(g).AdTimer, 4.5f, 5f);
             Assert.Equal(Sentence + "5 seconds", g.Text("CounterText"));
             g.Wait(5.05f);
-            Assert.False(g.Shown("SettingsMenu"));
-            Assert.False(SceneObject.Find("StaticAd")!.ActiveSelf);
             Assert.Equal("", g.Text("CounterText"));
-            Assert.Equal(bonus, g.CC.VideoBonus);
         }
-        g.Click("LoadNextHole");
-        Assert.Equal("TheMeadows_004", g.Scene);
-        g.NoErrors();
+        BreakOver(g, bonus);
     }
 
     [Fact]
@@ -173,11 +173,7 @@ public class AdBreakTests
         g.Wait(14.9f);
         Assert.True(g.Shown("StaticAd"));
         g.Wait(0.2f);
-        Assert.False(g.Shown("SettingsMenu"));
-        Assert.False(SceneObject.Find("StaticAd")!.ActiveSelf);
-        Assert.False(g.CC.VideoBonus);
-        g.Click("LoadNextHole");
-        Assert.Equal("TheMeadows_004", g.Scene);
+        BreakOver(g, bonus: false);
     }
 
     [Fact]
@@ -188,9 +184,10 @@ public class AdBreakTests
         Assert.Null(SceneObject.Find("HouseReel"));
         Assert.True(g.Shown("StaticAd"));
         Assert.InRange(Menu(g).AdTimer, 4.5f, 5f);
+        // Registered before asking; with no video nothing reports an end, so the menu stays a listener, registered once.
+        Assert.Single(Reel.Listeners, l => l == Menu(g));
         g.Wait(5.05f);
-        Assert.False(g.Shown("SettingsMenu"));
-        Assert.False(g.CC.VideoBonus);
+        BreakOver(g, bonus: false);
     }
 
     [Fact]
@@ -227,7 +224,7 @@ public class AdBreakTests
         Assert.False(g.Shown("SettingsMenu"));
     }
 
-    /// <summary>Escape leaves the break at every stage; no bonus is earned and the button goes on.</summary>
+    /// <summary>Escape leaves the break at every stage, earning nothing, and the button goes on.</summary>
     [Theory]
     [InlineData("notice")]
     [InlineData("reel")]
@@ -244,24 +241,19 @@ public class AdBreakTests
         g.Click("LoadNextHole");
         if (stage is "reel" or "static after a failed video") g.Wait(SettingsController.VideoNoticeSeconds + 0.05f);
         if (stage == "reel") Assert.True(g.Shown("HouseReel"));
-        bool bonus = g.CC.VideoBonus;
         g.LeaveAdBreak();
         var menu = Menu(g);
-        Assert.False(menu.InAdBreak);
         Assert.False(menu.AdCounter || menu.VidAdCounter);
-        Assert.Null(SceneObject.Find("HouseReel"));
         Assert.False(Reel.IsShowing);
         Assert.DoesNotContain(menu, Reel.Listeners);
-        Assert.Equal(bonus, g.CC.VideoBonus);
         // The settings menu opened later shows no stale advert.
         g.Key(Key.Escape);
         Assert.True(g.Shown("SettingsMenu"));
         Assert.False(g.Shown("StaticAd"));
         Assert.False(g.Shown("VideoAd"));
         g.Key(Key.Escape);
-        g.Click("LoadNextHole");
-        Assert.Equal("TheMeadows_007", g.Scene);
-        g.NoErrors();
+        // Only a video that failed to play had earned the bonus before the player left.
+        BreakOver(g, bonus: stage == "static after a failed video");
     }
 
     /// <summary>The countdown step on its own: the end at exactly 0, and the static panel first when both run.</summary>
