@@ -106,6 +106,22 @@ public class AdBreakTests
         Assert.Equal("TheMeadows_005", g.Scene);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void The_reel_plays_the_menu_music_while_it_shows_and_only_with_sound_on(int sound)
+    {
+        using var g = AfterHoles(3, HouseReelAnswer.Watch);
+        g.Hub.Player_Sound = sound;
+        ThroughNotice(g);
+        var music = SceneObject.Find("HouseReel")!.GetComponent<AudioSource>()!;
+        Assert.Equal(sound == 1, music.IsPlaying);
+        Assert.Equal(sound == 1, Audio(g).History.Any(p => p.Clip == "BGSnd" && p.Loop));
+        g.Wait(HouseReelService.Length + 0.1f);
+        Assert.False(music.IsPlaying);
+        BreakOver(g, bonus: true);
+    }
+
     /// <summary>Each row of the results table, reached through the service's answers.</summary>
     [Theory]
     [InlineData(HouseReelAnswer.Finished, false, true)]
