@@ -5,7 +5,7 @@ namespace VekGolf.Tests.EndToEnd;
 /// <summary>The built game, headless: the advert breaks of an event as a player meets them.</summary>
 public class AdBreakRunTests
 {
-    private static string Hole(int n) => $"""
+    internal static string Hole(int n) => $"""
         click LoadNextHole
         wait-scene TheMeadows_00{n} 20
         autoplay hole
@@ -13,7 +13,8 @@ public class AdBreakRunTests
         wait-scene ScoreCard 20
         """;
 
-    private static readonly string Script = string.Join("\n",
+    /// <summary>A new golfer's first event played to the scorecard after hole 3.</summary>
+    internal static readonly string ToHole3 = string.Join("\n",
     [
         "expect-scene StartMenu",
         CareerRun.TypeGolfer,
@@ -22,6 +23,11 @@ public class AdBreakRunTests
         "wait-scene ScoreCard 20",
         "click StartEvent",
         Hole(1), Hole(2), Hole(3),
+    ]);
+
+    private static readonly string Script = string.Join("\n",
+    [
+        ToHole3,
         // After hole 3: the notice counts down, then the reel plays and is watched to its end.
         "click LoadNextHole",
         "expect-scene ScoreCard",
