@@ -14,6 +14,7 @@ public sealed class HouseReelView : Behaviour
     public HouseReelService? Service;
     private int shownCard = -1;
     private const float SlideSeconds = 0.4f, SlideDistance = 500;
+    private const float TextBelowLogos = 90, TextCentred = 240;
 
     public override void Start()
     {
@@ -48,7 +49,11 @@ public sealed class HouseReelView : Behaviour
         {
             shownCard = n;
             Find("ReelCardTitle")!.GetComponent<Label>()!.Text = cards[n].Title;
-            Find("ReelCardText")!.GetComponent<Label>()!.Text = cards[n].Text;
+            var text = Find("ReelCardText")!;
+            text.GetComponent<Label>()!.Text = cards[n].Text;
+            // A tip has no logos: its text moves up into the middle of the card.
+            var at = text.GetComponent<RectTransform>()!;
+            at.AnchoredPosition = new Vector2(at.AnchoredPosition.X, cards[n].Sponsors.Length > 0 ? TextBelowLogos : TextCentred);
             for (int i = 0; i < cards.Length; i++) Find("ReelLogos" + (i + 1))?.SetActive(i == n);
         }
         float intoCard = s.Elapsed - n * HouseReelScreen.CardLength;
