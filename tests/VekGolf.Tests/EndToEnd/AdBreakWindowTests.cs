@@ -45,7 +45,7 @@ public class AdBreakWindowTests
         string shot = what switch
         {
             "notice" => Shoot(what, "always-ready", "wait 1"),
-            "reel" => Shoot(what, "watch", "wait 12"),
+            "reel" => Shoot(what, "watch", "wait-reel 7"),
             _ => Shoot(what, "notready", "wait 1"),
         };
         var png = PngImage.Load(shot);
