@@ -31,7 +31,8 @@ public sealed class EventAutoplay(ScriptContext context, float skill = 0.9f)
             }
             if (Scene == CourseController.ScoreCardScene)
             {
-                if (Shown("CourseIntro"))
+                if (AdBreakAutoplay.Showing) AdBreakAutoplay.Pass(context);
+                else if (Shown("CourseIntro"))
                 {
                     // The introduction, or the results on the same panel: its button goes on.
                     resultsShown |= SceneObject.Find("EventHomeButton")?.GetComponent<Label>()?.Text == "FINISH EVENT";

@@ -316,7 +316,7 @@ public partial class ScoreCardManager : Behaviour
         if ((cc.onHole == 3 || cc.onHole == 6) && !cc.InGameCheckBall && !adPlayed)
         {
             adPlayed = true;
-            // The advert break opens here: GameController.ToggleSettingsMenuAdvanced("showad"), once the settings menu has it.
+            GM.ToggleSettingsMenuAdvanced("showad");
             return;
         }
         cc.InitNextHole();

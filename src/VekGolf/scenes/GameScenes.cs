@@ -25,6 +25,7 @@ public static class GameScenes
     public static IEnumerable<ScriptVerb> ScriptVerbs() =>
     [
         .. AidsScriptVerbs.All(),
+        .. AdBreakScriptVerbs.All(),
         Autoplay.AutoplayVerb.Verb,
     ];
 }

@@ -64,6 +64,7 @@ public static class SettingsMenuBuilder
         Ui.Button(cp, "ShowCredits0", "CLOSE", Layout.Bottom(0, 44, 320, 100), ButtonStyle.Primary).Click += () => settings.ShowCredits(0);
         credits.SetActive(false);
         AvatarEditorBuilder.Build(menu, settings);
+        AdBreakBuilder.Build(menu);
         return settings;
     }
 

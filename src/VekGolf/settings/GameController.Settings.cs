@@ -53,7 +53,7 @@ public partial class GameController
                 Settings?.ShowGolfer();
                 break;
             case "showad":
-                // The advert break (AdManager) starts here once it exists.
+                Settings?.AdManager();
                 break;
         }
     }

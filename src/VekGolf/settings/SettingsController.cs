@@ -32,7 +32,6 @@ public partial class SettingsController : Behaviour
         ConfirmDeleteContainer = Own("ConfirmDeleteContainer");
         ConfirmRetireContainer = Own("ConfirmRetireContainer");
         CreditsContainer = Own("CreditsContainer");
-        // The advertising service starts here once the advert break exists.
         StaticAd = Own("StaticAd");
         VideoAd = Own("VideoAd");
         foreach (var o in new[] { ConfirmDeleteContainer, ConfirmRetireContainer, CreditsContainer, StaticAd, VideoAd })
@@ -54,6 +53,7 @@ public partial class SettingsController : Behaviour
     {
         try
         {
+            AdSetUp();
             ToggleSoundInit();
             // A career file that could not be prepared has its own message on screen; nothing is read from it.
             if (DB.DatabaseFault == null) ToggleSoundFixInit();

@@ -12,6 +12,9 @@ public class SettingsHotkey : Behaviour
     public override void Update()
     {
         if (!Engine.Input.GetKeyDown(Key.Escape)) return;
-        GetComponent<GameController>()?.ToggleSettingsMenu();
+        // During the advert break Escape leaves the break rather than turning the menu over to its settings.
+        var settings = SceneObject.Find("SettingsMenu")?.GetComponent<SettingsController>();
+        if (settings is { InAdBreak: true, SceneObject.ActiveSelf: true }) settings.LeaveAdBreak();
+        else GetComponent<GameController>()?.ToggleSettingsMenu();
     }
 }

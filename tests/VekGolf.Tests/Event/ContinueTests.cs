@@ -62,6 +62,7 @@ public class ContinueTests
         Assert.Equal("ScoreCard", g.Scene);
         Assert.True(g.Card.adPlayed);
         Assert.False(g.CC.LoadWind);
+        g.LeaveAdBreak();
         g.Click("LoadNextHole");
         Assert.Equal("TheMeadows_004", g.Scene);
         Assert.InRange(g.CC.windStrength, 0, 17);

@@ -61,9 +61,29 @@ internal sealed class EventGame : IDisposable
         var o = SceneObject.Find(name) ?? throw new InvalidOperationException("no " + name);
         Assert.True(o.ActiveInHierarchy, name + " is hidden");
         Vector2 at = o.GetComponent<RectTransform>()!.ScreenCenter;
+        Assert.True(UISystem.PressTarget(Game.Engine.Ui.HitTest(at)) == o, $"{name} is covered by another widget");
         Game.Engine.Frame(1f / 60, new RawInput { PointerPosition = at, PointerDown = true });
         Game.Engine.Frame(1f / 60, new RawInput { PointerPosition = at, PointerDown = false });
         Frames(2);
+    }
+
+    public void Key(Key key)
+    {
+        var input = new RawInput();
+        input.KeysPressed.Add(key);
+        Game.Engine.Frame(1f / 60, input);
+        Frames(2);
+    }
+
+    /// <summary>Runs the game for <paramref name="seconds"/> of frames.</summary>
+    public void Wait(float seconds) => Frames((int)MathF.Ceiling(seconds * 60));
+
+    /// <summary>The advert break left with Escape, as a player in a hurry does.</summary>
+    public void LeaveAdBreak()
+    {
+        Assert.True(Shown("SettingsMenu"), "no advert break shows");
+        Key(VekGolf.Platform.Key.Escape);
+        Assert.False(Shown("SettingsMenu"));
     }
 
     public string Text(string label) => SceneObject.Find(label)!.GetComponent<Label>()!.Text;

@@ -12,7 +12,12 @@ public class ResultsTests
         while (g.CC.onHole < 9)
         {
             g.Click("LoadNextHole");
-            if (g.Scene == "ScoreCard") g.Click("LoadNextHole"); // the advert break after holes 3 and 6
+            if (g.Scene == "ScoreCard")
+            {
+                // The advert break after holes 3 and 6, then the button goes on.
+                g.LeaveAdBreak();
+                g.Click("LoadNextHole");
+            }
             g.FinishHole(strokes(g.CC.onHole));
         }
     }
@@ -97,6 +102,7 @@ public class ResultsTests
                 g.FinishHole(hole + 3);
             }
             g.Click("LoadNextHole");
+            g.LeaveAdBreak();
             g.Click("LoadNextHole");
             Assert.Equal("PondRun_004", g.Scene);
             (wind, dir) = (g.CC.windStrength, g.CC.angleSet);

@@ -1,20 +1,9 @@
-using System.Runtime.CompilerServices;
-
 namespace VekGolf.Platform;
 
-/// <summary>The active game service of the running engine (tests run several engines, each with its own).</summary>
+/// <summary>The active game service of the running engine.</summary>
 public static class GameServices
 {
-    private static readonly ConditionalWeakTable<GameEngine, IGameService> active = new();
+    private static readonly EngineService<IGameService> slot = new();
 
-    public static IGameService? Active
-    {
-        get => Engine.Current is { } e && active.TryGetValue(e, out var s) ? s : null;
-        set
-        {
-            var e = Engine.Current ?? throw new InvalidOperationException("no engine is running on this thread");
-            if (value == null) active.Remove(e);
-            else active.AddOrUpdate(e, value);
-        }
-    }
+    public static IGameService? Active { get => slot.Active; set => slot.Active = value; }
 }

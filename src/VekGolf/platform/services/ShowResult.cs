@@ -1,0 +1,4 @@
+namespace VekGolf.Platform;
+
+/// <summary>How a rewarded video ended.</summary>
+public enum ShowResult { Failed, Skipped, Finished }
