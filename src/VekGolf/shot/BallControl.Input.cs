@@ -95,7 +95,7 @@ public partial class BallControl
                 }
                 break;
             case TouchPhase.Moved:
-                if (!isSwinging) Turn((touch.Position.X - touchOrigin_x) * dt);
+                if (!isSwinging) Turn((touch.Position.X - touchOrigin_x) * DragTurn);
                 touchOrigin_x = touch.Position.X;
                 if (spinDisplayOn) SetSpinAmount(touch.Position.Y - touchOrigin_y);
                 break;
@@ -110,6 +110,12 @@ public partial class BallControl
                 break;
         }
     }
+
+    /// <summary>
+    /// Degrees of aim per pixel dragged: the turn follows the finger's travel whatever the frame rate
+    /// (the feel of a sixtieth of a degree per pixel at 60 frames a second).
+    /// </summary>
+    public const float DragTurn = 1f / 60;
 
     /// <summary>Turns the ball about the world vertical; positive is clockwise seen from above (to the right).</summary>
     private void Turn(float degrees)
