@@ -246,7 +246,7 @@ public class ShotCycleTests
         Assert.Equal("left", g.Hub.WhatHand);
         var power = g.Find("ButtonPower").GetComponent<RectTransform>()!;
         Assert.Equal(0f, Vector2.Transform(Vector2.Zero, power.ToCanvas).X, 2);
-        Assert.Equal(270f, power.RotationZ, 1);
+        Assert.Equal(0f, power.RotationZ, 1); // flush left and upright, its text level
         var up = g.Find("ClubUpButton").GetComponent<RectTransform>()!;
         // The club button sits 150 from the left edge, so mirrored 150 from the right.
         Assert.Equal(1920f - 150f, Vector2.Transform(Vector2.Zero, up.ToCanvas).X, 1);
