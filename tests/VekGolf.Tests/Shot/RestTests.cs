@@ -67,38 +67,35 @@ public class RestTests
     }
 
     [Theory]
-    [InlineData(0.08f, null)]       // 4.6° of fairway
-    [InlineData(0.12f, null)]       // 6.8° of fairway: it used to crawl on for minutes
-    [InlineData(0.20f, "Grass1")]   // 11° of rough
-    [InlineData(0.04f, "Green1")]
-    [InlineData(0.45f, "Sand1")]
-    public void A_slow_ball_stops_on_a_slope_its_lie_holds(float slope, string? lie)
+    [InlineData(0.08f, null, true)]       // 4.6° of fairway
+    [InlineData(0.12f, null, true)]       // 6.8° of fairway: it used to crawl on for minutes
+    [InlineData(0.20f, "Grass1", true)]   // 11° of rough
+    [InlineData(0.04f, "Green1", true)]
+    [InlineData(0.45f, "Sand1", true)]
+    [InlineData(0.25f, null, false)]
+    [InlineData(0.10f, "Green1", false)]
+    [InlineData(0.40f, "Grass1", false)]
+    public void A_slow_ball_stops_on_a_slope_its_lie_holds_and_rolls_on_down_a_steeper_one(float slope, string? lie, bool holds)
     {
         using var g = new ShotGame().Load(Slope(slope, lie));
         var at = On(slope, 100);
-        Roll(g, at, new Vector3(0, -slope, 1) * 0.4f);
-        float t = UntilClosed(g, RestRule.SetUpWithin);
-        Assert.InRange(t, 1.2f, 4f);
-        Assert.True(Vector3.Distance(at, g.Find("Golf_Ball").Transform.Position) < 1f);
+        Roll(g, at, new Vector3(0, -slope, 1) * (holds ? 0.4f : 0.2f));
+        if (holds)
+        {
+            float t = UntilClosed(g, RestRule.SetUpWithin);
+            Assert.InRange(t, 1.2f, 4f);
+            Assert.True(Vector3.Distance(at, g.Find("Golf_Ball").Transform.Position) < 1f);
+        }
+        else
+        {
+            g.Frames(180);
+            // Rolling, not crawling: after three seconds it is well on its way down (a crawl makes a third of that).
+            Assert.True(g.Ball.hasHit);
+            Assert.True(g.Find("Golf_Ball").Transform.Position.Z > at.Z + 1f);
+            UntilClosed(g, RestRule.SetUpWithin);
+            Assert.InRange(g.Ball.shotRestTime, 2, RestRule.SetUpWithin);
+        }
         Assert.Equal(2, g.Ball.strokeCount);
-        Assert.Empty(g.Engine.Errors);
-    }
-
-    [Theory]
-    [InlineData(0.25f, null)]
-    [InlineData(0.10f, "Green1")]
-    [InlineData(0.40f, "Grass1")]
-    public void On_a_slope_its_lie_cannot_hold_the_ball_rolls_on_and_still_rests_in_time(float slope, string? lie)
-    {
-        using var g = new ShotGame().Load(Slope(slope, lie));
-        var at = On(slope, 100);
-        Roll(g, at, new Vector3(0, -slope, 1) * 0.2f);
-        g.Frames(180);
-        // Rolling, not crawling: after three seconds it is well on its way down.
-        Assert.True(g.Ball.hasHit);
-        Assert.True(g.Find("Golf_Ball").Transform.Position.Z > at.Z + 1f); // a crawl makes a third of that
-        UntilClosed(g, RestRule.SetUpWithin);
-        Assert.InRange(g.Ball.shotRestTime, 2, RestRule.SetUpWithin);
         Assert.Empty(g.Engine.Errors);
     }
 
@@ -131,15 +128,22 @@ public class RestTests
         Assert.Equal(2, g.Ball.strokeCount);
     }
 
+    /// <summary>A putt rolling slowly <paramref name="off"/> yards to the side of the cup's centre; the cup's position.</summary>
+    private static Vector3 PuttBy(ShotGame g, float off, float speed)
+    {
+        g.Ball.clubNum = 0;
+        g.Frame();
+        var hole = g.Find("Hole").Transform.Position;
+        Roll(g, hole + new Vector3(off, R, 0), new Vector3(0, 0, speed));
+        return hole;
+    }
+
     [Fact]
     public void A_ball_that_comes_to_rest_over_the_cup_falls_in()
     {
         using var g = new ShotGame().Load(ShotGame.Hole(150));
         var ball = g.Ball;
-        ball.clubNum = 0;
-        g.Frame();
-        var hole = g.Find("Hole").Transform.Position;
-        Roll(g, hole + new Vector3(0.08f, R, 0), new Vector3(0, 0, 0.05f));
+        var hole = PuttBy(g, 0.08f, 0.05f);
         g.RunUntil(() => ball.InCup, 6);
         Assert.Equal(1, ball.strokeCount);
         Assert.True(g.Find("Golf_Ball").Transform.Position.Y < hole.Y);
@@ -150,11 +154,8 @@ public class RestTests
     {
         using var g = new ShotGame().Load(ShotGame.Hole(150));
         var ball = g.Ball;
-        ball.clubNum = 0;
-        g.Frame();
-        var hole = g.Find("Hole").Transform.Position;
         // 0.15 yards from the cup's centre: over the lip, 5.7 inches from the cup's centre on the surface.
-        Roll(g, hole + new Vector3(0.15f, R, 0), new Vector3(0, 0, 0.02f));
+        var hole = PuttBy(g, 0.15f, 0.02f);
         UntilClosed(g, 6);
         g.Frames(2);
         Assert.False(ball.InCup);
