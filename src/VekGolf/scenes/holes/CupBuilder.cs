@@ -76,6 +76,7 @@ public static class CupBuilder
             rimKit.Sheet(d0 * r + up, d1 * r + up, d1 * (r + RimWidth) + up, d0 * (r + RimWidth) + up, Color.White, Color.White);
         }
         rim.AddComponent(new MeshRenderer { Mesh = rimKit.BuildOne(), Lit = false });
+        rim.AddComponent<CupRimScale>();
         return hole;
     }
 

@@ -24,4 +24,13 @@ public class CupLookTests
         }
         Assert.All(mesh.Colors!, c => Assert.Equal(Color.White, c));
     }
+
+    [Theory]
+    [InlineData(2f, 1f)]
+    [InlineData(4f, 1f)]
+    [InlineData(10f, 2.5f)]   // a 30-foot putt: the ring two and a half times the cup's
+    public void From_afar_the_rim_widens_to_keep_its_size_on_screen(float distance, float scale)
+    {
+        Assert.Equal(scale, CupRimScale.Scale(distance, 4f), 3);
+    }
 }
