@@ -13,6 +13,9 @@ namespace VekGolf.Autoplay;
 public sealed class ComputerPlayer(ScriptContext context, float skill = 0.9f)
 {
     private const float Frame = 1f / 60;
+
+    /// <summary>The rest rule sets every shot up again within its limit of the strike; a second more is slack, not hope.</summary>
+    private const float RestWait = RestRule.SetUpWithin + 1;
     private readonly GameRandom random = new(context.Engine.Random.Seed ^ 0x5eed);
     private readonly TutorialGuide tutorial = new(context);
 
@@ -99,15 +102,16 @@ public sealed class ComputerPlayer(ScriptContext context, float skill = 0.9f)
             // Approach shots: a backspin swipe while the ball flies high makes it check.
             if (ball.global_dist <= 120 && ball.clubNum >= 2)
             {
-                context.RunUntil(() => ball.canSpin || !ball.hasHit, 300, () => "the ball never flew");
+                context.RunUntil(() => ball.canSpin || !ball.hasHit, RestWait, () => "the ball never flew");
                 if (ball.canSpin) Swipe(-230);
             }
         }
 
-        // The tutorial stops the game in flight until the ball is spun.
-        context.RunUntil(() => Ready(Ball) || HoleOver(Ball) || TutorialGuide.Active && Shown("TutSpin"), 300, () => "the ball never came to rest");
+        // The tutorial stops the game in flight until the ball is spun, so its shot may outlast the rest rule's limit.
+        float wait = TutorialGuide.Active ? 300 : RestWait;
+        context.RunUntil(() => Ready(Ball) || HoleOver(Ball) || TutorialGuide.Active && Shown("TutSpin"), wait, () => $"the ball did not come to rest within {RestRule.SetUpWithin} s of the strike");
         if (tutorial.SpinIfAsked(Swipe))
-            context.RunUntil(() => Ready(Ball) || HoleOver(Ball), 300, () => "the ball never came to rest");
+            context.RunUntil(() => Ready(Ball) || HoleOver(Ball), wait, () => $"the ball did not come to rest within {RestRule.SetUpWithin} s of the strike");
     }
 
     private float Noise(float size) => size <= 0 ? 0 : (random.Value() * 2 - 1) * size;

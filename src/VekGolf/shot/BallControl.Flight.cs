@@ -27,6 +27,7 @@ public partial class BallControl
     private bool MotionStep(Rigidbody body)
     {
         body.IsKinematic = false;
+        shotClock += Engine.Time.FixedDeltaTime;
         HideShotButtons();
         ballPos = curPoint = Transform.Position;
         theDist = ShotLength(curPoint);
@@ -37,6 +38,7 @@ public partial class BallControl
         float h = KeepAboveGround(body);
         SpinWindow(curPoint.Y - h);
         ResetOutOfWorld();
+        RestRuleStep(body);
         return true;
     }
 
@@ -58,10 +60,10 @@ public partial class BallControl
         }
     }
 
-    /// <summary>Rest: asleep on the ground twice, at least 1.2 seconds apart. False while rest is pending or once the shot has closed.</summary>
+    /// <summary>Rest: asleep on the ground (or a solid) twice, at least 1.2 seconds apart. False while rest is pending or once the shot has closed.</summary>
     private bool RestStep(Rigidbody body)
     {
-        if (!(body.IsSleeping && onGround)) return true;
+        if (!(body.IsSleeping && RestsOnSomething)) return true;
         if (!SleepTimerOn && !BallSleeping)
         {
             if (!InCup && SoundOn == 1 && !IsPractice) TalkShotQuality();
@@ -69,6 +71,7 @@ public partial class BallControl
             return false;
         }
         if (!BallSleeping) return false;
+        if (DropIntoCupAtRest()) return false;
         RestProcessing();
         return hasHit;
     }
@@ -132,7 +135,7 @@ public partial class BallControl
     /// <summary>Drag by where the ball is; in the air, the curve and the wind push it.</summary>
     private void DragAndPushes(Rigidbody body, float speed)
     {
-        body.Drag = DragFor(speed);
+        body.Drag = RollsOnDownSlope ? Drag(speed, inWater, onGround, isPutt, inSand, onGreen, inGrass, inTree, false) : DragFor(speed);
         if (!onGround && !inWater && !inTree && canSpin)
         {
             body.AddRelativeForce(new Vector3(curveSwing, 0, 0));
@@ -240,6 +243,7 @@ public partial class BallControl
         // Where it stopped.
         endPoint = Transform.Position;
         theDist = ShotLength(endPoint);
+        shotRestTime = shotClock;
         ShotAtRest();
 
         // A spin shot that stopped close.
@@ -287,15 +291,6 @@ public partial class BallControl
                 if (theDist < 350) ReportDrive300();
                 else ReportDrive350();
             }
-        }
-
-        // The longest holed putt.
-        if (InCup && isPutt && !IsPractice && theDist > Hub.Player_Longest_Putt)
-        {
-            int rounded = Round(theDist);
-            AlertGoodDisplay("NEW LONGEST PUTT MADE\n" + rounded.ToString(System.Globalization.CultureInfo.InvariantCulture) + " FEET");
-            Hub.Player_Longest_Putt = rounded;
-            DB?.NewLongest(rounded, "putt");
         }
 
         // The next shot, or the end of a practice attempt.

@@ -95,7 +95,7 @@ public partial class BallControl
                 }
                 break;
             case TouchPhase.Moved:
-                if (!isSwinging) Turn((touch.Position.X - touchOrigin_x) * dt);
+                if (!isSwinging) Turn((touch.Position.X - touchOrigin_x) * DragTurn);
                 touchOrigin_x = touch.Position.X;
                 if (spinDisplayOn) SetSpinAmount(touch.Position.Y - touchOrigin_y);
                 break;
@@ -110,6 +110,12 @@ public partial class BallControl
                 break;
         }
     }
+
+    /// <summary>
+    /// Degrees of aim per pixel dragged: the turn follows the finger's travel whatever the frame rate
+    /// (the feel of a sixtieth of a degree per pixel at 60 frames a second).
+    /// </summary>
+    public const float DragTurn = 1f / 60;
 
     /// <summary>Turns the ball about the world vertical; positive is clockwise seen from above (to the right).</summary>
     private void Turn(float degrees)
@@ -244,31 +250,42 @@ public partial class BallControl
 
     public void ShowPlaySettings(int num) => Show(playSettings, num == 1);
 
-    /// <summary>Mirrors the controls for the other hand and stores the choice.</summary>
+    /// <summary>
+    /// Mirrors the controls for the other hand and stores the choice. Every control of the shot
+    /// controls' group is mirrored about the screen's middle, upright (turning the power and dial
+    /// buttons on their side pushed them under the meter and stood their text on end), so each hand
+    /// gets the same clean layout; a second switch mirrors it back.
+    /// </summary>
     public void SwitchHand()
     {
-        var rt = (SceneObject? o) => o?.GetComponent<RectTransform>();
-        var mirrored = new[] { rt(clubUpButton), rt(clubDownButton), rt(aimButton), rt(SpinContainer) };
-        var edge = new[] { rt(aimDialButtonSet), rt(powerButton) };
-        float W = (rt(powerButton) ?? rt(clubUpButton))?.Canvas is { } canvas
-            ? canvas.Size.X * canvas.Transform.LocalScale.X
-            : Canvas.ReferenceResolution.X;
-        foreach (var r in mirrored)
-            if (r != null) MoveToCanvasX(r, W - CanvasX(r));
+        if (Obj("ShotControls") is { } controls) MirrorChildren(controls.Transform);
         bool toLeft = righthanded;
-        foreach (var r in edge)
-        {
-            if (r == null) continue;
-            MoveToCanvasX(r, toLeft ? 0 : W);
-            r.RotationZ = toLeft ? -90 : 0;
-        }
         righthanded = !toLeft;
         DB?.SetHand(toLeft ? "left" : "right");
         if (DB == null && GC != null) GC.WhatHand = toLeft ? "left" : "right";
     }
 
-    private static float CanvasX(RectTransform r) => Vector2.Transform(Vector2.Zero, r.ToCanvas).X;
+    /// <summary>
+    /// Mirrors the widgets under <paramref name="parent"/> and theirs (the meter's ticks face the screen's
+    /// middle on either side); the dial's needle is left alone, its angle is the accuracy reading.
+    /// </summary>
+    private static void MirrorChildren(Transform parent)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (child.SceneObject.GetComponent<RectTransform>() is { } r) Mirror(r);
+            if (child.SceneObject.Name != "AimButtonDial") MirrorChildren(child);
+        }
+    }
 
-    private static void MoveToCanvasX(RectTransform r, float x) =>
-        r.AnchoredPosition += new Vector2(x - CanvasX(r), 0);
+    /// <summary>Mirrors a widget left for right within its parent: anchors, pivot and offset.</summary>
+    public static void Mirror(RectTransform r)
+    {
+        Vector2 min = r.AnchorMin, max = r.AnchorMax;
+        r.AnchorMin = new Vector2(1 - max.X, min.Y);
+        r.AnchorMax = new Vector2(1 - min.X, max.Y);
+        r.Pivot = new Vector2(1 - r.Pivot.X, r.Pivot.Y);
+        r.AnchoredPosition = new Vector2(-r.AnchoredPosition.X, r.AnchoredPosition.Y);
+        r.RotationZ = Mathx.Wrap360(-r.RotationZ);
+    }
 }

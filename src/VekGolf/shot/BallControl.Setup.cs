@@ -31,6 +31,12 @@ public partial class BallControl
         GC = GameControl?.GetComponent<GameController>();
         CC = GameControl?.GetComponent<CourseController>();
         DB = GameControl?.GetComponent<DBController>();
+        // A continued hole starts past stroke 1: its number and course are copied here too.
+        if (CC != null && !IsPractice)
+        {
+            courseID = CC.courseID;
+            onHole = CC.onHole;
+        }
         EndHoleFinish = Obj("EndHoleFinish");
         EndPracticeArea = Obj("EndPracticeArea");
         NextPracticeArea = Obj("NextPracticeArea");
@@ -280,6 +286,7 @@ public partial class BallControl
     {
         canSpin = didSpin = canBounce = isSwinging = TreeTimerOn = HoleTriggered = false;
         curveAmount = spinSetAmount = windPushX = windPushY = curveSwing = aimOffset = 0;
+        ResetRestRule();
     }
 
     /// <summary>Counts the stroke and shows it.</summary>
@@ -334,8 +341,14 @@ public partial class BallControl
             SetText(yardsOrFeet, "YARDS TO GO");
             d *= yardCalc;
         }
-        SetText(yardToGoText, Round(d).ToString(System.Globalization.CultureInfo.InvariantCulture));
         global_dist = d;
+        // On the lip a whole foot is too coarse: under half a foot the figure is in inches.
+        if (onGreen && Round(d) == 0)
+        {
+            SetText(yardsOrFeet, "INCHES TO GO");
+            d = MathF.Max(1, d * 12);
+        }
+        SetText(yardToGoText, Round(d).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>The club for the lie (the putter on the green), and the ball pitched at its angle.</summary>

@@ -131,6 +131,7 @@ public partial class BallControl
             }
         }
         if (o.Name == "HoleContainerBottom" && HoleTriggered && !InCup) HoleOut();
+        if (o.Name is not ("Terrain" or "HoleContainerBottom")) solidContacts++;
         if (o.Tag == "TreeStump") Play(TreeStump);
         if (o.Tag == "Rock") Play(RockBall);
         if (o.Tag == "Pole") Play(PoleBall);
@@ -141,6 +142,7 @@ public partial class BallControl
         // Inside the cup the ground is switched off under the ball, not left: the ball still lies on it,
         // so that a holed putt comes to rest and its length can become the record.
         if (other.Other.Name == "Terrain" && !HoleTriggered) onGround = false;
+        else if (other.Other.Name is not ("Terrain" or "HoleContainerBottom")) solidContacts = Math.Max(0, solidContacts - 1);
     }
 
     /// <summary>The ball drops: the putt bonus, the hole sound and call, and the end of the hole.</summary>
@@ -175,6 +177,21 @@ public partial class BallControl
         InCup = true;
         // Holed: the shot is over here, though the ball may never settle on the ground.
         ShotAtRest();
+        StoreLongestPutt();
+    }
+
+    /// <summary>
+    /// The longest holed putt is stored as the ball drops, not at rest: the end panel opens before the
+    /// ball settles, and going on from it must not lose the record.
+    /// </summary>
+    private void StoreLongestPutt()
+    {
+        theDist = ShotLength(Transform.Position);
+        if (!isPutt || IsPractice || theDist <= Hub.Player_Longest_Putt) return;
+        int rounded = Round(theDist);
+        AlertGoodDisplay("NEW LONGEST PUTT MADE\n" + rounded.ToString(System.Globalization.CultureInfo.InvariantCulture) + " FEET");
+        Hub.Player_Longest_Putt = rounded;
+        DB?.NewLongest(rounded, "putt");
     }
 
     /// <summary>The putting bonus for a holed putt struck <paramref name="dist"/> from the hole.</summary>

@@ -138,16 +138,11 @@ public partial class BallControl : Behaviour, IBallState
     private int PracticeNum => GC?.Practice_Num ?? 0;
     private bool VideoBonus => CC?.VideoBonus ?? false;
 
-    /// <summary>The ball's bounding half-diagonal: how far above the ground its centre rests.</summary>
-    private float BallReach
-    {
-        get
-        {
-            var mr = GetComponent<MeshRenderer>();
-            if (mr?.Mesh != null) return mr.Bounds.Extents.Length();
-            return BallCollider != null ? BallCollider.Bounds.Extents.Length() : ShotPhysics.BallRadius;
-        }
-    }
+    /// <summary>
+    /// How far above the ground the ball's centre rests: its radius. (The bounding box's half-diagonal
+    /// would float a dropped or continued ball above its shadow.)
+    /// </summary>
+    private float BallReach => BallCollider != null ? BallCollider.Bounds.Extents.X : ShotPhysics.BallRadius;
 
     public override void Start() => SceneStart();
 

@@ -68,6 +68,7 @@ public sealed class CameraStable : Behaviour, ILateUpdate
         // A rig that is not carried by the ball follows it here.
         if (Transform.Parent != GolfBall.Transform) Transform.Position = GolfBall.Transform.Position;
 
+        ShowOverheadLine(isView == 2 && !onGreen && !hasHit);
         switch (isView)
         {
             case 0:
@@ -83,16 +84,74 @@ public sealed class CameraStable : Behaviour, ILateUpdate
                 break;
             case 2:
                 SwitchTo(onGreen ? cam3 : cam5);
-                if (cam5 != null && proj != null)
-                {
-                    Vector3 p = proj.Transform.Position;
-                    cam5.Transform.Position = new Vector3(p.X, 80f, p.Z);
-                }
+                if (cam5 != null && proj != null && !onGreen) PlaceOverhead(cam5, proj.Transform.Position);
                 break;
             default:
                 return;
         }
         TurnRig();
+    }
+
+    /// <summary>Yards of ground kept round the landing ring and the hole in the overhead view.</summary>
+    public const float OverheadMargin = 14f;
+
+    private SceneObject? hole;
+    private LineRenderer? overheadLine, overheadHole;
+
+    /// <summary>
+    /// The overhead view: straight above the middle of the landing ring and the hole, just high enough
+    /// for both with a margin, with a line drawn between them so that the way and the distance read.
+    /// </summary>
+    private void PlaceOverhead(Camera cam, Vector3 ring)
+    {
+        hole ??= SceneObject.Find("Hole");
+        Vector3 target = hole?.Transform.Position ?? ring;
+        float height = OverheadHeight(ring, target, cam.FieldOfView);
+        Vector3 mid = (ring + target) / 2;
+        cam.Transform.Position = new Vector3(mid.X, MathF.Max(ring.Y, target.Y) + height, mid.Z);
+        if (overheadLine == null || hole == null) return;
+        Vector3 lift = new(0, 0.3f, 0);
+        overheadLine.Positions.Clear();
+        overheadLine.Positions.Add(ring + lift);
+        overheadLine.Positions.Add(target + lift);
+        // Lines of constant width on screen, whatever the height; the hole in a circle of its own.
+        overheadLine.Width = height * 0.006f;
+        if (overheadHole == null) return;
+        overheadHole.Positions.Clear();
+        float r = height * 0.03f;
+        for (int i = 0; i <= 24; i++)
+        {
+            float a = i * MathF.Tau / 24;
+            overheadHole.Positions.Add(target + lift + new Vector3(MathF.Cos(a) * r, 0, MathF.Sin(a) * r));
+        }
+        overheadHole.Width = height * 0.006f;
+    }
+
+    /// <summary>The camera's height over the higher of the two points that keeps both in view with the margin.</summary>
+    public static float OverheadHeight(Vector3 ring, Vector3 target, float fieldOfView)
+    {
+        float half = Vector2.Distance(new Vector2(ring.X, ring.Z), new Vector2(target.X, target.Z)) / 2 + OverheadMargin;
+        return Math.Clamp(half / MathF.Tan(fieldOfView / 2 * Mathx.Deg2Rad), 60f, 600f);
+    }
+
+    private void ShowOverheadLine(bool on)
+    {
+        if (overheadLine == null && on)
+        {
+            overheadLine = Line("OverheadLine", new Color(1f, 0.85f, 0.3f, 0.95f), Color.White);
+            overheadHole = Line("OverheadHole", Color.White, Color.White);
+        }
+        if (overheadLine != null) overheadLine.Enabled = on;
+        if (overheadHole != null) overheadHole.Enabled = on;
+    }
+
+    private LineRenderer Line(string name, Color from, Color to)
+    {
+        var line = new SceneObject(name, null) { Layer = SceneObject.Layer }.AddComponent<LineRenderer>();
+        line.StartColor = from;
+        line.EndColor = to;
+        line.UseLocalSpace = false;
+        return line;
     }
 
     private void TurnRig()

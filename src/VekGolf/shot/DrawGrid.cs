@@ -30,6 +30,10 @@ public sealed class DrawGrid : Behaviour
 
     private Terrain? terrain;
     private LineRenderer?[] lines = Array.Empty<LineRenderer?>();
+    private List<Collider>? greens;
+
+    /// <summary>Off the green the grid fades to this share of its strength: the green's own slopes read first.</summary>
+    public const float OffGreenShare = 0.15f;
 
     public override void Awake()
     {
@@ -99,6 +103,7 @@ public sealed class DrawGrid : Behaviour
             var line = lines[i];
             if (line == null) continue;
             var c = SegmentColor(i < FirstColumnPoint, curPoint.Y - nextPoint.Y);
+            if (!OnGreen(curPoint) || !OnGreen(nextPoint)) c = c with { A = c.A * OffGreenShare };
             line.StartColor = c;
             line.EndColor = c;
             line.Width = LineWidth;
@@ -113,6 +118,19 @@ public sealed class DrawGrid : Behaviour
             line.Positions[1] = nextPoint;
             line.Enabled = true;
         }
+    }
+
+    /// <summary>True when <paramref name="p"/> lies on a green (a scene without greens counts as all green).</summary>
+    private bool OnGreen(Vector3 p)
+    {
+        greens ??= Engine.Scenes.Current?.AllObjects()
+            .Where(o => o.Tag == "Green1")
+            .SelectMany(o => o.GetComponents<Collider>())
+            .ToList() ?? new List<Collider>();
+        if (greens.Count == 0) return true;
+        foreach (var g in greens)
+            if (g.OverlapsSphere(p, 0f)) return true;
+        return false;
     }
 
     private Vector3 Drop(Transform point)

@@ -15,6 +15,9 @@ public static class ShotPhysics
     /// <summary>In yards: twice a real ball, as the hole scenes draw it (and their cup), so it reads on screen.</summary>
     public const float BallRadius = 0.05f;
 
+    /// <summary>In yards: the cup's radius, to scale with the ball.</summary>
+    public const float CupRadius = 0.12f;
+
     /// <summary>The ball's rebound off the ground between the surface rules (green, sand, water).</summary>
     public const float Bounciness = 0.5f;
 

@@ -79,6 +79,7 @@ public static class ShotRig
         body.SleepDelay = ShotPhysics.SleepDelay;
 
         if (ball.GetComponent<AudioSource>() == null) ball.AddComponent<AudioSource>();
+        if (ball.GetComponent<MenuPause>() == null) ball.AddComponent<MenuPause>();
         var control = ball.GetComponent<BallControl>() ?? ball.AddComponent<BallControl>();
         AudioClip? S(string name) => Engine.Sounds.Get(name);
         control.TeeSwing = S("TeeSwing"); control.GrassSwing = S("GrassSwing");

@@ -27,8 +27,8 @@ public sealed class CareerRun : IDisposable
         click CancelPracticeHole
         """;
 
-    // Some rolls on the current courses take minutes to rest; with this seed none outlasts the computer player's wait.
-    public const int Seed = 5;
+    // Any seed plays through: every shot rests within the rest rule's limit.
+    public const int Seed = 4242;
 
     public CareerRun(string what)
     {

@@ -29,7 +29,7 @@ public sealed class AidsScene : IDisposable
 {
     public readonly TestGame Game = new();
 
-    public AidsScene(Func<float, float, float>? height = null, Vector3? hole = null)
+    public AidsScene(Func<float, float, float>? height = null, Vector3? hole = null, float green = 0)
     {
         height ??= (_, _) => 0f;
         Game.Load("Aids", s =>
@@ -59,6 +59,13 @@ public sealed class AidsScene : IDisposable
             ghost.Transform.Position = ball.Transform.Position;
             var h = hole ?? new Vector3(0, 0, 30);
             new SceneObject("Hole").Transform.Position = new Vector3(h.X, height(h.X, h.Z), h.Z);
+            if (green > 0)
+            {
+                // A square green of side `green` round the hole.
+                var g = new SceneObject("Green") { Tag = "Green1" };
+                g.Transform.Position = new Vector3(h.X, height(h.X, h.Z), h.Z);
+                g.AddComponent(new BoxCollider { Size = new Vector3(green, 6, green), IsTrigger = true });
+            }
             AidsRig.Attach(s);
         });
         Game.Frame(); // the behaviours start

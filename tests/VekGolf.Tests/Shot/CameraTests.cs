@@ -40,16 +40,38 @@ public class CameraTests
     }
 
     [Fact]
-    public void The_overhead_view_hangs_80_up_over_the_landing_marker()
+    public void The_overhead_view_looks_down_on_the_landing_marker_and_the_hole_with_a_line_between()
     {
-        using var h = new AidsScene();
+        using var h = new AidsScene(hole: new Vector3(0, 0, 200));
         h.Game.Find("Golf_Ball_Ghost").SetActive(false); // the preview would move the marker itself
         h.Game.Find("LandProjector").Transform.Position = new Vector3(12, 3, 140);
         h.Rig.Aiming();
         h.Rig.Aiming();
         h.Game.Frame();
-        var p = h.Game.Find("cam5").Transform.Position;
-        Assert.Equal(new Vector3(12, 80, 140), p);
+        var cam = h.Game.Find("cam5").GetComponent<Camera>()!;
+        float height = VekGolf.Shot.CameraStable.OverheadHeight(new Vector3(12, 3, 140), new Vector3(0, 0, 200), cam.FieldOfView);
+        Assert.Equal(new Vector3(6, 3 + height, 170), cam.Transform.Position);
+        var line = h.Game.Find("OverheadLine").GetComponent<LineRenderer>()!;
+        Assert.True(line.Enabled);
+        Assert.Equal(140f, line.Positions[0].Z, 2);
+        Assert.Equal(200f, line.Positions[1].Z, 2);
+        Assert.True(h.Game.Find("OverheadHole").GetComponent<LineRenderer>()!.Enabled);
+        h.Rig.Aiming();
+        h.Game.Frame();
+        Assert.False(line.Enabled);
+    }
+
+    [Theory]
+    [InlineData(0f, 60f)]     // close together: never a close-up under 60 yards
+    [InlineData(60f, 60f)]
+    [InlineData(200f, 100f)]
+    [InlineData(300f, 150f)]
+    public void The_overhead_view_is_high_enough_for_both_ends_and_a_margin(float apart, float least)
+    {
+        float h = VekGolf.Shot.CameraStable.OverheadHeight(Vector3.Zero, new Vector3(0, 0, apart), 50);
+        Assert.True(h >= least);
+        // The half-height of the view covers half the gap and the margin.
+        Assert.True(h * MathF.Tan(25 * Mathx.Deg2Rad) >= apart / 2 + VekGolf.Shot.CameraStable.OverheadMargin - 0.01f);
     }
 
     [Fact]

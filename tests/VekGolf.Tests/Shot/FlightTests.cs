@@ -172,7 +172,7 @@ public class FlightTests
         var p = g.Find("Golf_Ball").Transform.Position;
         Assert.Equal(-5f, p.X, 2); // the nearest drop point
         Assert.Equal(290f, p.Z, 2);
-        Assert.Equal(ShotPhysics.BallRadius * MathF.Sqrt(3), p.Y, 3);
+        Assert.Equal(ShotPhysics.BallRadius, p.Y, 3); // on the ground, by its radius
     }
 
     [Fact]

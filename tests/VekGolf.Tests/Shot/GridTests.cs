@@ -145,4 +145,24 @@ public class GridTests
             Assert.Equal(0.02f * p.X + 0.01f * p.Z + 0.06f, p.Y, 3);
         }
     }
+
+    [Fact]
+    public void Off_the_green_the_grid_fades()
+    {
+        using var h = new AidsScene(hole: new Vector3(0, 0, 8), green: 12);
+        h.Grid.GridMaker();
+        var grid = h.Game.Find("PuttGrid").Transform;
+        static bool OnGreen(Vector3 p) => MathF.Abs(p.X) <= 6 && MathF.Abs(p.Z - 8) <= 6;
+        int faded = 0, full = 0;
+        for (int i = 0; i < 713; i++)
+        {
+            if (DrawGrid.EndsLine(i)) continue;
+            var line = grid.GetChild(i).SceneObject.GetComponent<LineRenderer>()!;
+            var plain = h.Grid.SegmentColor(i < 357, line.Positions[0].Y - line.Positions[1].Y);
+            bool on = OnGreen(line.Positions[0]) && OnGreen(line.Positions[1]);
+            Assert.Equal(on ? plain.A : plain.A * DrawGrid.OffGreenShare, line.StartColor.A, 4);
+            if (on) full++; else faded++;
+        }
+        Assert.True(full > 0 && faded > 0);
+    }
 }

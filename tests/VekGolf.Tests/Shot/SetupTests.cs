@@ -78,7 +78,7 @@ public class SetupTests
         };
         g.Load();
         var p = g.Find("Golf_Ball").Transform.Position;
-        Assert.Equal(ShotPhysics.BallRadius * MathF.Sqrt(3), p.Y, 3);
+        Assert.Equal(ShotPhysics.BallRadius, p.Y, 3); // resting on the ground, not above its shadow
         Assert.Equal(140f, p.Z, 3);
         Assert.Equal("FEET TO GO", g.Text("YardsOrFeet"));
         Assert.Equal("PUTTER", g.Text("ClubNameTMP"));
@@ -120,6 +120,30 @@ public class SetupTests
         Assert.Equal("STROKES: 10", g.Text("EndHoleStrokesTMP"));
         Assert.Equal(10, g.Course.CC_holeScore[1]);
         Assert.Equal(10L, g.Scalar("SELECT p_score1 FROM playerholder WHERE p_id = 1"));
+    }
+
+    [Fact]
+    public void A_continued_hole_ends_as_the_hole_it_is()
+    {
+        using var g = new ShotGame();
+        g.Prepare = (_, cc) =>
+        {
+            cc.onHole = 3;
+            cc.CC_parHolder[3] = 5;
+            cc.InGameCheckBall = true;
+            cc.ball_z = 100;
+            cc.ball_stroke = 3;
+        };
+        g.Load();
+        Assert.Equal(3, g.Ball.strokeCount);
+        g.Ball.strokeCount = 6;
+        g.Ball.InCup = true;
+        g.Ball.EndTimerOn = true;
+        g.Frames(60);
+        Assert.Equal("HOLE 3", g.Text("EndHoleNumberTMP"));
+        Assert.Equal("PAR: 5", g.Text("EndHoleParTMP"));
+        Assert.Equal("BOGEY", g.Text("EndHoleResultTMP"));
+        Assert.Equal(6, g.Course.CC_holeScore[3]);
     }
 
     [Fact]

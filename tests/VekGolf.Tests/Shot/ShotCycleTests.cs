@@ -58,6 +58,22 @@ public class ShotCycleTests
         Assert.Equal(Mathx.Wrap360(before + degrees), Heading(g), 1);
     }
 
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(60f)]
+    [InlineData(144f)]
+    public void A_drag_turns_the_aim_by_the_distance_dragged_at_any_frame_rate(float fps)
+    {
+        using var g = new ShotGame(frameTime: 1 / fps).Load();
+        float before = Heading(g);
+        var centre = new Vector2(960, 700);
+        int frames = (int)(fps / 6);
+        g.Frame(r => { r.PointerDown = true; r.PointerPosition = centre; });
+        for (int i = 1; i <= frames; i++) g.Frame(r => { r.PointerDown = true; r.PointerPosition = centre + new Vector2(600f * i / frames, 0); });
+        g.Frame(r => { r.PointerDown = false; r.PointerPosition = centre + new Vector2(600, 0); });
+        Assert.Equal(600 * BallControl.DragTurn, Mathx.Wrap360(Heading(g) - before), 1);
+    }
+
     [Fact]
     public void A_drag_turns_the_aim_but_not_while_the_power_button_is_held()
     {
@@ -230,7 +246,7 @@ public class ShotCycleTests
         Assert.Equal("left", g.Hub.WhatHand);
         var power = g.Find("ButtonPower").GetComponent<RectTransform>()!;
         Assert.Equal(0f, Vector2.Transform(Vector2.Zero, power.ToCanvas).X, 2);
-        Assert.Equal(270f, power.RotationZ, 1);
+        Assert.Equal(0f, power.RotationZ, 1); // flush left and upright, its text level
         var up = g.Find("ClubUpButton").GetComponent<RectTransform>()!;
         // The club button sits 150 from the left edge, so mirrored 150 from the right.
         Assert.Equal(1920f - 150f, Vector2.Transform(Vector2.Zero, up.ToCanvas).X, 1);

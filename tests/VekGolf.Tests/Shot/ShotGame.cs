@@ -24,12 +24,12 @@ internal sealed class ShotGame : IDisposable
     public CourseController Course = null!;
     public Action<GameController, CourseController>? Prepare;
 
-    public ShotGame(int seed = 1)
+    public ShotGame(int seed = 1, float frameTime = 1f / 60)
     {
         Directory.CreateDirectory(DataDir);
         File.Copy(Path.Combine(AppPaths.DefaultAssetsDir, "vekgolf.db"), Path.Combine(DataDir, DBController.DatabaseName));
         Engine = new GameEngine(new AppPaths(DataDir, AppPaths.DefaultAssetsDir), Audio, new GameLog(null, false), seed);
-        Host = new HeadlessHost(Engine);
+        Host = new HeadlessHost(Engine, frameTime);
         Exec("UPDATE player SET player_name = 'Tess' WHERE player_id = 1");
     }
 
@@ -72,6 +72,14 @@ internal sealed class ShotGame : IDisposable
     public bool Shown(string name) => Find(name).ActiveInHierarchy;
 
     public void Frame(Action<RawInput>? input = null) => Host.Step(input);
+
+    /// <summary>Pointer down and up on the centre of the shown widget <paramref name="name"/>.</summary>
+    public void Click(string name)
+    {
+        var at = Find(name).GetComponent<RectTransform>()!.ScreenCenter;
+        Frame(r => { r.PointerDown = true; r.PointerPosition = at; });
+        Frame(r => { r.PointerDown = false; r.PointerPosition = at; });
+    }
 
     public void Frames(int n)
     {

@@ -201,6 +201,8 @@ public class SurfaceTests
         g.Body.MoveRotation(Quaternion.Identity);
         g.Body.Velocity = new Vector3(0, 0, 1.2f);
         g.RunUntil(() => ball.InCup, 5);
+        // Stored as it drops: the end panel may be left before the ball settles.
+        Assert.Equal(35L, g.Scalar("SELECT player_longest_putt FROM player WHERE player_id = 1"));
         g.RunUntil(() => !ball.hasHit, 10);
         Assert.Equal(35, g.Hub.Player_Longest_Putt);
         Assert.Equal(35L, g.Scalar("SELECT player_longest_putt FROM player WHERE player_id = 1"));

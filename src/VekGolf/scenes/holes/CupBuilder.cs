@@ -11,6 +11,9 @@ namespace VekGolf.Scenes.Holes;
 /// </summary>
 public static class CupBuilder
 {
+    /// <summary>Yards of white round the cup's mouth.</summary>
+    public const float RimWidth = 0.06f;
+
     public static SceneObject Build(string holeName, string flagName, string poleName, Vector3 at, Color flagColor, Transform? parent = null)
     {
         var hole = new SceneObject(holeName, parent);
@@ -59,6 +62,21 @@ public static class CupBuilder
         }
         kit.Disc(new Vector3(0, -depth, 0), r, sides, new Color(0.12f, 0.1f, 0.09f));
         liner.AddComponent(new MeshRenderer { Mesh = kit.BuildOne(), Lit = false });
+
+        // The rim: a bright band round the mouth, a hair above the ground and the slope grid, so the
+        // cup reads at a glance from a long putt with the flag out.
+        var rim = new SceneObject("CupRim", hole.Transform) { Layer = ShotObjects.IgnoreRaycastLayer };
+        var rimKit = new MeshKit("cup rim");
+        const float lift = 0.014f;
+        for (int i = 0; i < sides * 2; i++)
+        {
+            float a0 = i * MathF.Tau / (sides * 2), a1 = (i + 1) * MathF.Tau / (sides * 2);
+            Vector3 d0 = new(MathF.Cos(a0), 0, MathF.Sin(a0)), d1 = new(MathF.Cos(a1), 0, MathF.Sin(a1));
+            Vector3 up = new(0, lift, 0);
+            rimKit.Sheet(d0 * r + up, d1 * r + up, d1 * (r + RimWidth) + up, d0 * (r + RimWidth) + up, Color.White, Color.White);
+        }
+        rim.AddComponent(new MeshRenderer { Mesh = rimKit.BuildOne(), Lit = false });
+        rim.AddComponent<CupRimScale>();
         return hole;
     }
 

@@ -14,6 +14,12 @@ public static class GroundBuilder
     public const int ChunkCells = 16;
     private const int ApronSides = 16;
 
+    /// <summary>
+    /// How far a chunk's skirt hangs under its edge: deeper than the step a coarse twin's straighter edge
+    /// leaves against a full-detail neighbour on the steepest ground of the courses (a yard on the dunes).
+    /// </summary>
+    public const float SkirtDepth = 2f;
+
     public static Terrain Build(Vector2 min, Vector2 max, float cell, Func<float, float, float> height,
         Func<Vector3, Vector3, Color> paint, Vector2 cup, Func<Vector2, Vector2, int>? detail = null)
     {
@@ -46,8 +52,8 @@ public static class GroundBuilder
     /// <summary>
     /// The drawn surface in chunks of <see cref="ChunkCells"/> cells. <paramref name="detail"/> gives, from
     /// a chunk's corners, the step between the height points it uses: 1 where balls come to rest, more
-    /// where the ground is only seen from afar, with a short skirt along the edges of the coarser chunks
-    /// that hides the seams against finer neighbours.
+    /// where the ground is only seen from afar, with a short skirt along the edges of every chunk that
+    /// hides the seams against neighbours of another detail.
     /// </summary>
     public static void BuildMeshes(Terrain t, Func<Vector3, Vector3, Color> paint, Func<Vector2, Vector2, int> detail)
     {
@@ -95,15 +101,16 @@ public static class GroundBuilder
                 int p = a + b * w, q = p + 1, r = p + w, s2 = r + 1;
                 indices.AddRange([p, r, s2, p, s2, q]);
             }
-        if (step > 1)
         {
-            // Skirts: each edge segment hangs a strip down under the finer neighbour's surface, facing out of the chunk.
+            // Skirts: each edge segment hangs a strip down under its neighbour's surface, facing out of the
+            // chunk. Full-detail chunks have them too: a neighbour drawn with its coarse twin meets them
+            // along a straighter edge, and whichever of the two lies higher there covers the crack.
             void Skirt(int ka, int kb, Vector3 outward)
             {
                 int ba = vertices.Count, bb = ba + 1;
                 foreach (int k in new[] { ka, kb })
                 {
-                    vertices.Add(vertices[k] - new Vector3(0, 0.6f, 0)); normals.Add(normals[k]); colors.Add(colors[k]);
+                    vertices.Add(vertices[k] - new Vector3(0, SkirtDepth, 0)); normals.Add(normals[k]); colors.Add(colors[k]);
                 }
                 bool front = Vector3.Dot(Vector3.Cross(vertices[kb] - vertices[ka], vertices[bb] - vertices[ka]), outward) > 0;
                 if (front) indices.AddRange([ka, kb, bb, ka, bb, ba]);

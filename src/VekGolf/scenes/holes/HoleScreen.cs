@@ -9,6 +9,8 @@ namespace VekGolf.Scenes.Holes;
 /// settings and, in practice, the challenge words and the tutorial's panels. Every widget the shot
 /// code looks up carries its name here; the controls sit in the right-handed layout, the one the
 /// hand switch mirrors from (club, view and spin on the left, power and dial button flush right).
+/// The controls keep clear of the mirror images of the top panels, so both hands get a clean screen,
+/// and the timed messages have a band of their own between the top panels and the controls.
 /// </summary>
 public static partial class HoleScreen
 {
@@ -83,12 +85,20 @@ public static partial class HoleScreen
         Ui.Text(panel, "wind_mph", "0 MPH", Layout.Top(0, -196, 210, 46), UiStyle.BodySize, bold: true);
     }
 
+    /// <summary>The middle of the timed messages' band, above the screen's centre.</summary>
+    public const float MessageBandY = 128;
+
+    /// <summary>The band: across the screen between the control columns (290 units each side), at any window shape.</summary>
+    private static Layout MessageBand => new(new(0, 0.5f), new(1, 0.5f), new(0.5f, 0.5f), new(0, MessageBandY), new(-580, 186));
+
     private static void Messages(SceneObject canvas, bool practice)
     {
-        Ui.Text(canvas, "BonusTextTMP", "", Layout.Center(0, 120, 1100, 230), UiStyle.LargeSize, color: UiStyle.Accent, bold: true, shadow: true);
-        var alert = Ui.Text(canvas, "AlertText", "", Layout.Center(0, 300, 1500, 190), UiStyle.HeadingSize, color: UiStyle.Alert, bold: true, shadow: true);
+        // The alerts' band lies under the distance panel and the shot's distance and between the control
+        // columns, so that a message covers no figure; the bonus texts sit under it.
+        Ui.Text(canvas, "BonusTextTMP", "", Layout.Center(0, -90, 1100, 170), UiStyle.LargeSize, color: UiStyle.Accent, bold: true, shadow: true);
+        var alert = Ui.Text(canvas, "AlertText", "", MessageBand, UiStyle.HeadingSize, color: UiStyle.Alert, bold: true, shadow: true);
         alert.SceneObject.SetActive(false);
-        var holder = Ui.Panel(canvas, "AlertGoodTextHolder", Layout.Center(0, 330, 1100, 180), UiStyle.Hud, outline: true).SceneObject;
+        var holder = Ui.Panel(canvas, "AlertGoodTextHolder", MessageBand, UiStyle.Hud, outline: true).SceneObject;
         Ui.Text(holder, "AlertGoodTextTMP", "", Layout.Fill(16), UiStyle.LargeSize, color: UiStyle.Accent, bold: true);
         holder.SetActive(false);
     }
@@ -99,19 +109,24 @@ public static partial class HoleScreen
         var left = new Vector2(0, 0);
         // Positions from the screen's bottom left to the widget's centre, so the hand switch's mirror keeps each widget whole.
         static Layout Free(float x, float y, float w, float h) => new(Vector2.Zero, Vector2.Zero, new(0.5f, 0.5f), new(x, y), new(w, h));
+        // The right side's widgets hold to the right edge whatever the window's shape.
+        var right = new Vector2(1, 0);
+        Layout FreeRight(float x, float y, float w, float h) => new(right, right, new(0.5f, 0.5f), new(x - 1920, y), new(w, h));
 
         Ui.Text(controls, "ClubNameTMP", "", Layout.Bottom(0, 36, 760, 84), 58, bold: true, shadow: true);
 
-        // Left column: view, club up and down, and the spin display above them.
-        Ui.Button(controls, "AimButton", "VIEW", Free(150, 590, 210, 112), fontSize: UiStyle.BodySize);
-        Ui.Button(controls, "ClubUpButton", "CLUB \u25B2", Free(150, 430, 210, 112), fontSize: UiStyle.BodySize);
-        Ui.Button(controls, "ClubDownButton", "CLUB \u25BC", Free(150, 290, 210, 112), fontSize: UiStyle.BodySize);
-        var spin = Ui.Panel(controls, "SpinContainer", Free(150, 772, 210, 230), UiStyle.Hud).SceneObject;
+        // Left column: view, club up and down, and the spin display above them, all under the wind
+        // panel's height (the column's mirror image sits below it).
+        Ui.Button(controls, "AimButton", "VIEW", Free(150, 510, 210, 112), fontSize: UiStyle.BodySize);
+        Ui.Button(controls, "ClubUpButton", "CLUB \u25B2", Free(150, 380, 210, 112), fontSize: UiStyle.BodySize);
+        Ui.Button(controls, "ClubDownButton", "CLUB \u25BC", Free(150, 250, 210, 112), fontSize: UiStyle.BodySize);
+        var spin = Ui.Panel(controls, "SpinContainer", Free(150, 690, 210, 220), UiStyle.Hud).SceneObject;
         Texture[] spinPictures = [HudTextures.Dot, HudTextures.Arrow, HudTextures.Arrow];
         string[] spinNames = ["SpinNone", "SpinTop", "SpinBack"];
         for (int i = 0; i < 3; i++)
         {
-            var img = Ui.Panel(spin, spinNames[i], Layout.Top(0, -14, 140, 140), UiStyle.Text, ImageShape.Rectangle);
+            // Centred on its own middle, so the backspin arrow turned half round stays in the box.
+            var img = Ui.Panel(spin, spinNames[i], Layout.Center(0, 24, 130, 130), UiStyle.Text, ImageShape.Rectangle);
             img.Texture = spinPictures[i];
             img.RaycastTarget = false;
             if (i == 2) img.Rect.RotationZ = 180;
@@ -119,11 +134,11 @@ public static partial class HoleScreen
             if (i == 2) img.Color = UiStyle.DialCurve;
             img.SceneObject.SetActive(i == 0);
         }
-        Ui.Text(spin, "Spin_Percent", "No Spin", Layout.Bottom(0, 12, 200, 56), UiStyle.BodySize, bold: true);
+        Ui.Text(spin, "Spin_Percent", "No Spin", Layout.Bottom(0, 8, 200, 56), UiStyle.BodySize, bold: true);
         spin.SetActive(false);
 
         // Right side: the swing meter, the aim dial, and the power and dial buttons flush right.
-        var meter = Ui.Panel(controls, "SwingButton", Free(1838, 630, 84, 600), UiStyle.HudMeterTrack).SceneObject;
+        var meter = Ui.Panel(controls, "SwingButton", FreeRight(1838, 590, 84, 560), UiStyle.HudMeterTrack).SceneObject;
         var fill = Ui.Panel(meter, "FillImage", Layout.Fill(8), UiStyle.MeterHigh, ImageShape.Rectangle);
         fill.BottomColor = UiStyle.MeterLow;
         fill.FillMethod = FillMethod.Vertical;
@@ -143,7 +158,7 @@ public static partial class HoleScreen
         ticks.SetActive(false);
         Caption(meter, "MeterCaption", "POWER", Layout.Bottom(0, -44, 160, 36));
 
-        var dial = Ui.Panel(controls, "AimButtonDial", Free(1540, 450, 460, 244), UiStyle.Text, ImageShape.Rectangle);
+        var dial = Ui.Panel(controls, "AimButtonDial", FreeRight(1540, 450, 460, 244), UiStyle.Text, ImageShape.Rectangle);
         dial.Texture = HudTextures.Dial;
         dial.RaycastTarget = false;
         // The needle turns about its foot at the dial's centre; its angle is the accuracy reading.
@@ -153,9 +168,9 @@ public static partial class HoleScreen
         dial.SceneObject.SetActive(false);
 
         var corner = new Vector2(1, 0);
-        var power = Ui.Button(controls, "ButtonPower", "HOLD FOR POWER", new Layout(left, left, corner, new(1920, 40), new(400, 210)), ButtonStyle.Primary, UiStyle.BodySize);
+        var power = Ui.Button(controls, "ButtonPower", "HOLD FOR POWER", new Layout(right, right, corner, new(0, 40), new(400, 210)), ButtonStyle.Primary, UiStyle.BodySize);
         power.SceneObject.GetComponent<Image>()!.CornerRadius = 40;
-        var tap = Ui.Button(controls, "ButtonAimMeter", "TAP TO HIT", new Layout(left, left, corner, new(1920, 40), new(400, 210)), ButtonStyle.Primary, UiStyle.BodySize);
+        var tap = Ui.Button(controls, "ButtonAimMeter", "TAP TO HIT", new Layout(right, right, corner, new(0, 40), new(400, 210)), ButtonStyle.Primary, UiStyle.BodySize);
         tap.SceneObject.GetComponent<Image>()!.Color = UiStyle.DialPerfect;
         tap.SceneObject.GetComponent<Image>()!.BottomColor = UiStyle.ButtonSecondary;
         tap.SceneObject.GetComponent<Image>()!.CornerRadius = 40;

@@ -14,7 +14,7 @@ public static class ShotObjects
 {
     /// <summary>The ball the shot physics flies, drawn at its own size.</summary>
     public const float BallRadius = ShotPhysics.BallRadius;
-    public const float CupRadius = 0.12f;
+    public const float CupRadius = ShotPhysics.CupRadius;
     public const float CupDepth = 0.16f;
     public const float PoleHeight = 2.6f;
 

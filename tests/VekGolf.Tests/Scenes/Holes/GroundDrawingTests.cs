@@ -25,8 +25,8 @@ public class GroundDrawingTests
             {
                 var w = v + offset;
                 float h = terrain.SampleHeight(w.X, w.Z);
-                // Skirt points hang 0.6 below the edge; every other point is on the surface.
-                Assert.True(MathF.Abs(w.Y - h) < 0.02f || MathF.Abs(w.Y + 0.6f - h) < 0.02f, $"{chunk.Name}: {w} is {w.Y - h:0.000} off the ground");
+                // Skirt points hang below the edge; every other point is on the surface.
+                Assert.True(MathF.Abs(w.Y - h) < 0.02f || MathF.Abs(w.Y + GroundBuilder.SkirtDepth - h) < 0.02f, $"{chunk.Name}: {w} is {w.Y - h:0.000} off the ground");
                 checkedPoints++;
             }
         }
@@ -43,5 +43,36 @@ public class GroundDrawingTests
             Assert.Same(d < detail.NearDistance ? fine : coarse, renderer.Mesh);
             Assert.True(coarse.TriangleCount < fine.TriangleCount);
         }
+    }
+
+    [Theory]
+    [InlineData("PondRun_001")]
+    [InlineData("SawgrassDunes_002")]
+    [InlineData("SawgrassDunes_008")]
+    [InlineData("SawgrassDunes_009")]
+    [InlineData("HillValley_002")]
+    public void Every_chunk_edge_has_a_skirt_deeper_than_the_step_to_a_coarser_neighbour(string sceneName)
+    {
+        using var game = SceneProbe.Load(sceneName);
+        var terrain = SceneProbe.Ground(game.Scene);
+        var detail = terrain.SceneObject.GetComponent<GroundDetail>()!;
+        Assert.NotEmpty(detail.Chunks);
+        foreach (var (_, fine, coarse, _) in detail.Chunks)
+            foreach (var mesh in new[] { fine, coarse })
+            {
+                var surface = mesh.Vertices.Where(v => !mesh.Vertices.Any(u => u.X == v.X && u.Z == v.Z && u.Y > v.Y + GroundBuilder.SkirtDepth - 0.01f)).ToList();
+                float minX = surface.Min(v => v.X), maxX = surface.Max(v => v.X), minZ = surface.Min(v => v.Z), maxZ = surface.Max(v => v.Z);
+                foreach (var edge in new Func<Vector3, bool>[] { v => v.X == minX, v => v.X == maxX, v => v.Z == minZ, v => v.Z == maxZ })
+                {
+                    var points = surface.Where(edge).OrderBy(v => v.X + v.Z).ToList();
+                    // A skirt hangs under every edge point, so a crack to a neighbour up to that deep is closed.
+                    foreach (var p in points)
+                        Assert.Contains(mesh.Vertices, u => u.X == p.X && u.Z == p.Z && MathF.Abs(p.Y - GroundBuilder.SkirtDepth - u.Y) < 1e-3f);
+                    if (mesh != fine) continue;
+                    // The coarse twin's edge runs straight over every second point: the step it leaves is shallower than the skirt.
+                    for (int k = 1; k + 1 < points.Count; k += 2)
+                        Assert.True(MathF.Abs(points[k].Y - (points[k - 1].Y + points[k + 1].Y) / 2) < GroundBuilder.SkirtDepth, $"{mesh.Name}: a step of {points[k].Y - (points[k - 1].Y + points[k + 1].Y) / 2:0.00}");
+                }
+            }
     }
 }

@@ -129,7 +129,12 @@ public class HoleVocabularyTests
             Assert.Equal(System.Numerics.Vector2.Zero, rt.AnchorMin);
             Assert.InRange(1920 - x, half, 1920 - half);
         }
+        // The power and dial buttons hold to the right edge, whatever the window's width.
         foreach (var name in new[] { "ButtonPower", "ButtonAimMeter" })
-            Assert.Equal(1920, SceneProbe.Named(game.Scene, name).Single().GetComponent<RectTransform>()!.AnchoredPosition.X);
+        {
+            var rt = SceneProbe.Named(game.Scene, name).Single().GetComponent<RectTransform>()!;
+            Assert.Equal(new System.Numerics.Vector2(1, 0), rt.AnchorMin);
+            Assert.Equal(0, rt.AnchoredPosition.X);
+        }
     }
 }
