@@ -21,7 +21,10 @@ public class InterruptedEventTests
     private static void NextHole(EventGame g)
     {
         g.Click("LoadNextHole");
-        if (g.Scene == "ScoreCard") g.Click("LoadNextHole"); // the advert break after holes 3 and 6
+        if (g.Scene != "ScoreCard") return;
+        // The advert break after holes 3 and 6 opens on the first press.
+        g.LeaveAdBreak();
+        g.Click("LoadNextHole");
     }
 
     /// <summary>Plays on from the scorecard up to the last hole, each in its strokes.</summary>

@@ -26,7 +26,11 @@ public class SavingStopsTests
         while (g.CC.onHole < 9)
         {
             g.Click("LoadNextHole");
-            if (g.Scene == "ScoreCard") g.Click("LoadNextHole");
+            if (g.Scene == "ScoreCard")
+            {
+                g.LeaveAdBreak();
+                g.Click("LoadNextHole");
+            }
             g.FinishHole(Strokes[g.CC.onHole - 1]);
         }
         g.Click("LoadNextHole");
