@@ -26,6 +26,9 @@ public sealed class DesktopHost : IHost
     // A scene load waiting for its first frame after the scene's Start: its name and request time.
     private string? loadWaiting;
     private double loadRequested, loadDrawn;
+    // When the window last showed a new picture, and whether that picture is the loading card.
+    private double lastPresent = -1;
+    private bool cardOnScreen;
     private bool disposed;
 
     public DesktopHost(GameEngine engine, int width, int height, string title)
@@ -41,6 +44,7 @@ public sealed class DesktopHost : IHost
         fonts = new FontSet(engine.Paths.Asset("fonts"), engine.Log);
         scene = new SceneRenderer(engine.Log, textures);
         ui = new UiRenderer(fonts, textures, engine.Log);
+        engine.SceneLoadStarting = ShowLoadingCard;
         engine.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         engine.Log.Info($"desktop: window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {Rlgl.GetVersion()}");
     }
@@ -52,6 +56,9 @@ public sealed class DesktopHost : IHost
     public FrameStats Stats { get; } = new();
     public int TrianglesDrawn => scene.TrianglesDrawn;
     public int MeshesCulled => scene.MeshesCulled;
+    /// <summary>Loading cards drawn so far, and the caption of the last one.</summary>
+    public int LoadingCardsShown { get; private set; }
+    public string? LastLoadingCaption { get; private set; }
 
     /// <summary>Frames a second the window waits for; 0 runs as fast as it can (for measuring).</summary>
     public int TargetFps
@@ -94,7 +101,32 @@ public sealed class DesktopHost : IHost
         lastDraw = swapStart - drawStart;
         lastSwap = end - swapStart;
         Stats.SetLastFrame(scene.TrianglesDrawn, scene.MeshesDrawn, BatchDraws.Count);
+        Presented(card: false);
         NoteFrameDrawn(loaded, now, end);
+    }
+
+    /// <summary>
+    /// Shows the loading card before the requested scene is built, so the window never sits on the old
+    /// picture while the load runs; the card stays on screen until the new scene's first frame is swapped in.
+    /// </summary>
+    private void ShowLoadingCard(string sceneName)
+    {
+        string caption = Engine.LoadingCard.CaptionOf(sceneName);
+        Raylib.BeginDrawing();
+        LoadingCardView.Draw(Engine.LoadingCard, caption, fonts, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.EndDrawing();
+        Presented(card: true);
+        LoadingCardsShown++;
+        LastLoadingCaption = caption;
+    }
+
+    /// <summary>A new picture is on screen: the time the previous one stood is a frame as the player sees it.</summary>
+    private void Presented(bool card)
+    {
+        double t = clock.Elapsed.TotalSeconds;
+        if (lastPresent >= 0) Stats.AddShown(t - lastPresent, cardOnScreen);
+        lastPresent = t;
+        cardOnScreen = card;
     }
 
     /// <summary>
@@ -170,6 +202,7 @@ public sealed class DesktopHost : IHost
         Raylib.UnloadImage(image);
         // The time spent saving is neither game time nor a frame.
         if (lastFrameStart >= 0) lastFrameStart = clock.Elapsed.TotalSeconds - 1.0 / 60;
+        if (lastPresent >= 0) lastPresent = clock.Elapsed.TotalSeconds - 1.0 / 60;
         if (!ok) throw new IOException($"could not write the screenshot {full}");
         Engine.Log.Info($"desktop: screenshot {full} ({w}x{h})");
     }
