@@ -17,7 +17,6 @@ public static partial class SceneCaptions
     public static string Of(string sceneName)
     {
         if (sceneName == PracticeSceneBuilder.SceneName) return "PRACTICE RANGE";
-        if (sceneName == BootScene.Name) return "VEKGOLF";
         var hole = HoleScene().Match(sceneName);
         if (hole.Success) return $"{Words(hole.Groups[1].Value)} · HOLE {int.Parse(hole.Groups[2].Value)}";
         return Words(sceneName);

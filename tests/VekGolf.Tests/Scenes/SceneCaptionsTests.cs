@@ -13,7 +13,7 @@ public class SceneCaptionsTests
     [InlineData("StartMenu", "START MENU")]
     [InlineData("PlayerMenu", "PLAYER MENU")]
     [InlineData("ScoreCard", "SCORE CARD")]
-    [InlineData("Boot", "VEKGOLF")]
+    [InlineData("AidsPreview", "AIDS PREVIEW")]
     public void A_scene_name_reads_as_the_loading_card_caption(string scene, string caption) =>
         Assert.Equal(caption, SceneCaptions.Of(scene));
 

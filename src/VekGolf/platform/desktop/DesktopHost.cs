@@ -85,11 +85,21 @@ public sealed class DesktopHost : IHost
 
         DesktopInput.Read(raw, h);
         inject?.Invoke(raw);
+        int cards = LoadingCardsShown;
         Engine.Frame(dt, raw);
         // A load asked for between frames or during this one is applied at this frame's end.
         bool loaded = Engine.Scenes.LoadCount != loadsSeen;
         if (loaded) ReleaseLeftScene();
         double drawStart = clock.Elapsed.TotalSeconds;
+        // The new scene's behaviours start in the next frame: until then the card stays on screen, so the
+        // first picture of the scene is a started one and no long frame shows it half made.
+        if (loaded && LoadingCardsShown != cards)
+        {
+            lastLogic = drawStart - now;
+            lastDraw = lastSwap = 0;
+            NoteFrameDrawn(loaded, now, drawStart, drew: false);
+            return;
+        }
 
         Raylib.BeginDrawing();
         DrawAll(w, h);
@@ -102,15 +112,17 @@ public sealed class DesktopHost : IHost
         lastSwap = end - swapStart;
         Stats.SetLastFrame(scene.TrianglesDrawn, scene.MeshesDrawn, BatchDraws.Count);
         Presented(card: false);
-        NoteFrameDrawn(loaded, now, end);
+        NoteFrameDrawn(loaded, now, end, drew: true);
     }
 
     /// <summary>
     /// Shows the loading card before the requested scene is built, so the window never sits on the old
-    /// picture while the load runs; the card stays on screen until the new scene's first frame is swapped in.
+    /// picture while the load runs; the card stays on screen until the new scene's first started frame is swapped in.
     /// </summary>
     private void ShowLoadingCard(string sceneName)
     {
+        // Before the first picture there is no old one to freeze on: the first scene draws as soon as it is built.
+        if (lastPresent < 0) return;
         string caption = Engine.LoadingCard.CaptionOf(sceneName);
         Raylib.BeginDrawing();
         LoadingCardView.Draw(Engine.LoadingCard, caption, fonts, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -131,16 +143,23 @@ public sealed class DesktopHost : IHost
 
     /// <summary>
     /// Logs the first drawn frame after the process started, and per scene load the time from the
-    /// request to the new scene's first drawn frame and to the first one after its Start.
+    /// request to the new scene's first drawn frame and to the first one after its Start (the same
+    /// frame when the loading card covered the load).
     /// </summary>
-    private void NoteFrameDrawn(bool loaded, double frameStart, double end)
+    private void NoteFrameDrawn(bool loaded, double frameStart, double end, bool drew)
     {
-        if (!firstFrameLogged)
+        if (!firstFrameLogged && drew)
         {
             firstFrameLogged = true;
             Engine.Log.Info($"desktop: first frame drawn {ProcessMemory.SinceProcessStart().TotalMilliseconds:0} ms after the process started");
         }
-        if (loadWaiting != null && !loaded)
+        if (loadWaiting != null && !loaded && loadDrawn < 0)
+        {
+            Engine.Log.Info($"desktop: scene {loadWaiting} drawn {(end - loadRequested) * 1000:0} ms after the load request, " +
+                "started in that frame; the loading card stood until then");
+            loadWaiting = null;
+        }
+        else if (loadWaiting != null && !loaded)
         {
             Engine.Log.Info($"desktop: scene {loadWaiting} drawn {(loadDrawn - loadRequested) * 1000:0} ms after the load request, " +
                 $"started and drawn again at {(end - loadRequested) * 1000:0} ms");
@@ -151,7 +170,7 @@ public sealed class DesktopHost : IHost
             loadToMark = true;
             loadWaiting = Engine.Scenes.CurrentName;
             loadRequested = frameStart;
-            loadDrawn = end;
+            loadDrawn = drew ? end : -1;
         }
     }
 

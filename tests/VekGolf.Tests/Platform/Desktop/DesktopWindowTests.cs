@@ -76,15 +76,21 @@ public class DesktopWindowTests
         engine.Scenes.Load("W");
         using (host = new DesktopHost(engine, 1280, 720, "test"))
         {
+            // The first scene has no old picture to cover: it draws at once.
+            host.Step();
+            host.Step();
+            Assert.Equal(0, host.LoadingCardsShown);
+            engine.Scenes.Load("Next");
+            host.Step();
+            Assert.Equal(1, cardsWhenBuilt);
+            Assert.Equal("NOW Next", host.LastLoadingCaption);
+            // The card stood through the load frame; the next frame draws the started scene.
+            long frames = host.Stats.Frames;
             host.Step();
             host.Step();
             Assert.Equal(1, host.LoadingCardsShown);
-            engine.Scenes.Load("Next");
-            host.Step();
-            Assert.Equal(2, cardsWhenBuilt);
-            Assert.Equal("NOW Next", host.LastLoadingCaption);
-            host.Step();
-            Assert.Equal(2, host.LoadingCardsShown);
+            Assert.Equal(frames + 2, host.Stats.Frames);
+            Assert.True(host.TrianglesDrawn >= 12);
 
             // The card as the player sees it, kept beside the test binaries to be looked at.
             string shot = Path.Combine(AppContext.BaseDirectory, "loading-card.png");
