@@ -15,6 +15,11 @@ public sealed class GolferPose : Behaviour
     public const float FullBackswing = 150f, FullFollowThrough = 165f, PuttSwing = 28f;
     /// <summary>Seconds of the through-swing, and until the golfer gives way to the ball's flight.</summary>
     public const float ThroughTime = 0.25f, GiveWayAfter = 0.9f;
+    /// <summary>
+    /// Yards from the drawing camera to the golfer's chest under which the figure would fill the view (the
+    /// low green view reads the putt from 2.4 yards behind the ball): there the golfer steps out of the picture.
+    /// </summary>
+    public const float CloseCamera = 3.5f, ChestHeight = 1.3f;
 
     public SceneObject? Figure, Swing;
     /// <summary>The arms' angle now: positive back, negative through.</summary>
@@ -44,8 +49,8 @@ public sealed class GolferPose : Behaviour
         if (!BallState.Of(ballObject).HasHit)
         {
             sinceStrike = -1;
-            Figure.SetActive(true);
             Place(ball?.righthanded ?? true);
+            Figure.SetActive(!CameraTooClose());
             SwingAngle = Backswing(ball?.isSwinging ?? false, ball?.fillImage?.FillAmount ?? 0.5f, putt);
         }
         else
@@ -53,9 +58,17 @@ public sealed class GolferPose : Behaviour
             if (sinceStrike < 0) { sinceStrike = 0; strikeFrom = SwingAngle; }
             sinceStrike += Engine.Time.DeltaTime;
             SwingAngle = Through(strikeFrom, sinceStrike, putt);
-            Figure.SetActive(sinceStrike < GiveWayAfter);
+            Figure.SetActive(sinceStrike < GiveWayAfter && !CameraTooClose());
         }
         Pose(ball?.righthanded ?? true);
+    }
+
+    private bool CameraTooClose()
+    {
+        var cam = Camera.Main;
+        if (cam == null) return false;
+        Vector3 chest = Transform.Position + new Vector3(0, ChestHeight, 0);
+        return Vector3.Distance(cam.Transform.Position, chest) < CloseCamera;
     }
 
     /// <summary>Back as far as the meter has filled (half full is the address, full the top of the swing).</summary>

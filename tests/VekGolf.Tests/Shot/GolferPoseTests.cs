@@ -53,6 +53,24 @@ public class GolferPoseTests
     }
 
     [Theory]
+    [InlineData(2.1f, -4.6f, true)]   // the main view behind the ball
+    [InlineData(9f, -13f, true)]      // the high aiming view
+    [InlineData(0.75f, -2.4f, false)] // the low green view would look through the golfer's arms
+    public void The_golfer_steps_out_of_a_view_it_would_fill(float up, float back, bool shown)
+    {
+        using var g = new ShotGame().Load(extra: _ =>
+        {
+            GolferFigure.Build();
+            new SceneObject("TestCamera").AddComponent(new Camera { Depth = 5 });
+        });
+        g.Frame();
+        var ball = g.Find("Golf_Ball").Transform;
+        g.Find("TestCamera").Transform.Position = ball.Position + Mathx.Rotate(ball.Rotation, new Vector3(0, up, back));
+        g.Frames(2);
+        Assert.Equal(shown, g.Shown("GolferFigure"));
+    }
+
+    [Theory]
     [InlineData(false, 1f, false, 0f)]
     [InlineData(true, 0.5f, false, GolferPose.FullBackswing * 0.15f)]
     [InlineData(true, 1f, false, GolferPose.FullBackswing)]
