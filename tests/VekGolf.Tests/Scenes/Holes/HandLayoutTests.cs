@@ -10,7 +10,7 @@ public class HandLayoutTests
     // The power and the dial button share one place and are never shown together.
     private static readonly string[] Controls = ["AimButton", "ClubUpButton", "ClubDownButton", "SpinContainer", "SwingButton", "MeterCaption", "AimButtonDial", "ButtonPower"];
     private static readonly string[] Panels = ["HoleInfo", "DistancePanel", "WindPanel", "ParSettings"];
-    private static readonly string[] Figures = ["HoleInfo", "DistancePanel", "WindPanel", "ShotDistTMP", "SpinContainer", "ClubNameTMP", "ClubCarryTMP"];
+    private static readonly string[] Figures = ["HoleInfo", "DistancePanel", "WindPanel", "ShotDistTMP", "SpinContainer", "ClubNameTMP", "ClubCarryTMP", "ShotSummary"];
     private static readonly string[] Messages = ["AlertText", "AlertGoodTextHolder", "CaptionLine"];
 
     private static (Vector2 min, Vector2 max) Box(ShotGame g, string name)
