@@ -124,7 +124,7 @@ public static class ScoreCardScene
     {
         var key = Ui.Group(panel, "CardKey", Layout.Bottom(0, 20, 960, 76));
         (string what, string caption)[] items = [("Eagle", "EAGLE OR BETTER"), ("Birdie", "BIRDIE"), ("Bogey", "BOGEY"), ("DoubleBogey", "DOUBLE BOGEY +")];
-        float[] widths = [300, 180, 170, 290];
+        float[] widths = [280, 170, 170, 340];
         float x = 0;
         for (int i = 0; i < items.Length; i++)
         {
