@@ -9,11 +9,15 @@ namespace VekGolf.Shot;
 /// climbs against the sky, and eases up and behind as it comes down; a long shot cuts to a view beside
 /// the landing spot as the ball drops towards it and stays there until the ball rests. It only takes
 /// over the main view (not the aiming, overhead, green or water views), and not at all when the golfer
-/// chose to keep the current camera.
+/// chose to keep the current camera. With the calm-camera assist it makes no cut and no swoop: it trails
+/// the ball from farther back, slides after it slowly and turns no faster than a gentle pan.
 /// </summary>
 public sealed class FlightCamera : Behaviour, ILateUpdate
 {
     public const float LongShot = 120f, LandingReach = 45f;
+
+    /// <summary>The calm view's fastest turn, in degrees per second, and how quickly it slides after the ball.</summary>
+    public const float CalmTurn = 30f, CalmRate = 1.2f;
 
     private BallControl? ball;
     private Rigidbody? body;
@@ -21,6 +25,7 @@ public sealed class FlightCamera : Behaviour, ILateUpdate
     private Camera? view;
     private Vector3 start, forward, landing, eye;
     private bool following, atLanding, longShot;
+    private GameController? hub;
 
     /// <summary>The golfer keeps the current camera through the flight.</summary>
     public bool KeepCurrent;
@@ -34,6 +39,7 @@ public sealed class FlightCamera : Behaviour, ILateUpdate
         ball = ballObject?.GetComponent<BallControl>();
         body = ballObject?.GetComponent<Rigidbody>();
         rig = SceneObject.Find("CameraCube")?.GetComponent<CameraStable>();
+        hub = SceneObject.Find("GameController")?.GetComponent<GameController>();
         var o = new SceneObject("FlightCam") { Layer = 2 };
         view = o.AddComponent(new Camera { FieldOfView = 50, NearClip = 0.05f, FarClip = 1300f, Depth = 10, Enabled = false });
         try
@@ -67,8 +73,18 @@ public sealed class FlightCamera : Behaviour, ILateUpdate
             start = ball.Recorder.Start;
             forward = ball.Recorder.Forward;
             eye = start - forward * 4.6f + Vector3.UnitY * 1.6f;
+            if (Calm)
+            {
+                eye = start - forward * 9f + Vector3.UnitY * 3f;
+                view.Transform.Rotation = Mathx.LookRotation(forward, Vector3.UnitY);
+            }
         }
         float dt = Engine.Time.DeltaTime;
+        if (Calm)
+        {
+            CalmFollow(p, dt);
+            return;
+        }
         Vector3 vel = body?.Velocity ?? Vector3.Zero;
         float vy = vel.Y;
         if (!atLanding && vy < 0)
@@ -96,6 +112,30 @@ public sealed class FlightCamera : Behaviour, ILateUpdate
         Vector3 look = p - eye;
         if (look.LengthSquared() > 1e-6f) view.Transform.Rotation = Mathx.LookRotation(look, Vector3.UnitY);
         view.Enabled = true;
+    }
+
+    private bool Calm => hub?.Assists.CalmCamera ?? false;
+
+    /// <summary>The calm view: farther back and higher, slow to follow, and never turning faster than <see cref="CalmTurn"/>.</summary>
+    private void CalmFollow(Vector3 p, float dt)
+    {
+        Vector3 want = p - forward * 12f + Vector3.UnitY * 3f;
+        want.Y = MathF.Max(want.Y, start.Y + 2f);
+        eye = Vector3.Lerp(eye, want, 1 - MathF.Exp(-CalmRate * dt));
+        view!.Transform.Position = eye;
+        Vector3 look = p - eye;
+        if (look.LengthSquared() > 1e-6f)
+            view.Transform.Rotation = TurnTowards(view.Transform.Rotation, Mathx.LookRotation(look, Vector3.UnitY), CalmTurn * dt);
+        view.Enabled = true;
+    }
+
+    /// <summary>From <paramref name="from"/> towards <paramref name="to"/> by at most <paramref name="degrees"/>.</summary>
+    public static Quaternion TurnTowards(Quaternion from, Quaternion to, float degrees)
+    {
+        float dot = MathF.Min(1f, MathF.Abs(Quaternion.Dot(from, to)));
+        float angle = 2f * MathF.Acos(dot) * Mathx.Rad2Deg;
+        if (angle <= degrees || angle < 1e-4f) return to;
+        return Quaternion.Slerp(from, to, degrees / angle);
     }
 
     private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);

@@ -1,0 +1,84 @@
+using System.Numerics;
+using VekGolf.Platform;
+using VekGolf.Shell;
+
+namespace VekGolf.Shot;
+
+/// <summary>
+/// The larger-text assist on the hole screen: the read-outs, the messages, the captions and the hole's
+/// panels grow about their own anchored edge, and the texts under a grown panel move down with it, so
+/// that nothing grown covers another read-out. The shot controls keep their size and place (the hand
+/// switch mirrors them). It follows the switch at once, also when the menu is opened on the hole.
+/// </summary>
+public sealed class LargeHoleText : Behaviour
+{
+    /// <summary>How a widget grows: its whole rectangle about its anchored edge, or only the font of its texts inside the box.</summary>
+    public enum Growth { Rect, Font }
+
+    /// <summary>What grows, by name: how, by how much, and how far it moves (canvas units, y up).</summary>
+    public static readonly (string name, Growth how, float scale, Vector2 shift)[] Grown =
+    [
+        ("HoleInfo", Growth.Rect, 1.25f, Vector2.Zero),
+        ("DistancePanel", Growth.Rect, 1.2f, Vector2.Zero),
+        ("WindPanel", Growth.Rect, 1.25f, Vector2.Zero),
+        // Between the grown distance and wind panels.
+        ("HoleMapButton", Growth.Rect, 1f, new(-56, 0)),
+        // Under the distance panel, which grows down by a fifth of its 214 units.
+        ("ShotDist", Growth.Rect, 1.2f, new(0, -43)),
+        ("ShotDistTMP", Growth.Rect, 1.2f, new(0, -43)),
+        ("ReplayCaption", Growth.Rect, 1.2f, new(0, -43)),
+        // The message band and the shot summary keep their boxes, which have room for bigger letters.
+        ("AlertText", Growth.Font, 1.2f, Vector2.Zero),
+        ("AlertGoodTextHolder", Growth.Font, 1.2f, Vector2.Zero),
+        ("BonusTextTMP", Growth.Font, 1.2f, Vector2.Zero),
+        ("ShotSummary", Growth.Font, 1.2f, Vector2.Zero),
+        ("PracticeMakePutt", Growth.Rect, 1.2f, Vector2.Zero),
+        ("PracticeMessage1", Growth.Rect, 1.2f, Vector2.Zero),
+        ("PracticeMessage2", Growth.Rect, 1.2f, Vector2.Zero),
+        // Above the club's name, which grows up by a quarter of its 84 units.
+        ("ClubNameTMP", Growth.Rect, 1.25f, Vector2.Zero),
+        ("ClubCarryTMP", Growth.Rect, 1.25f, new(0, 22)),
+        ("CaptionLine", Growth.Rect, 1.25f, new(0, 34)),
+        ("LandingCarry", Growth.Rect, 1.25f, Vector2.Zero),
+        ("EndHolePanel", Growth.Rect, 1.2f, Vector2.Zero),
+        ("PlaySettingsPanel", Growth.Rect, 1.2f, Vector2.Zero),
+    ];
+
+    private GameController? hub;
+    private readonly List<(RectTransform rect, Vector3 scale, Vector2 at, float grow, Vector2 shift)> widgets = new();
+    private readonly List<(Label label, float size, float grow)> fonts = new();
+    private bool applied;
+
+    /// <summary>True while the hole screen shows the larger text.</summary>
+    public bool Applied => applied;
+
+    public override void Start()
+    {
+        hub = SceneObject.Find("GameController")?.GetComponent<GameController>();
+        var byName = SceneObject.SelfAndDescendants().ToLookup(o => o.Name);
+        foreach (var (name, how, scale, shift) in Grown)
+            foreach (var o in byName[name])
+            {
+                if (how == Growth.Font)
+                    foreach (var label in o.GetComponentsInChildren<Label>()) fonts.Add((label, label.FontSize, scale));
+                else if (o.GetComponent<RectTransform>() is { } rect)
+                    widgets.Add((rect, o.Transform.LocalScale, rect.AnchoredPosition, scale, shift));
+            }
+        Apply();
+    }
+
+    public override void Update() => Apply();
+
+    private void Apply()
+    {
+        bool want = hub?.Assists.LargeText ?? false;
+        if (want == applied) return;
+        applied = want;
+        foreach (var (rect, scale, at, grow, shift) in widgets)
+        {
+            rect.Transform.LocalScale = want ? new Vector3(scale.X * grow, scale.Y * grow, scale.Z) : scale;
+            rect.AnchoredPosition = want ? at + shift : at;
+        }
+        foreach (var (label, size, grow) in fonts) label.FontSize = want ? size * grow : size;
+    }
+}
