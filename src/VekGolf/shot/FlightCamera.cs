@@ -132,8 +132,9 @@ public sealed class FlightCamera : Behaviour, ILateUpdate
     /// <summary>From <paramref name="from"/> towards <paramref name="to"/> by at most <paramref name="degrees"/>.</summary>
     public static Quaternion TurnTowards(Quaternion from, Quaternion to, float degrees)
     {
-        float dot = MathF.Min(1f, MathF.Abs(Quaternion.Dot(from, to)));
-        float angle = 2f * MathF.Acos(dot) * Mathx.Rad2Deg;
+        // From the turn between them, not the cosine, which loses small angles in single precision.
+        var r = Quaternion.Conjugate(from) * to;
+        float angle = 2f * MathF.Atan2(new Vector3(r.X, r.Y, r.Z).Length(), MathF.Abs(r.W)) * Mathx.Rad2Deg;
         if (angle <= degrees || angle < 1e-4f) return to;
         return Quaternion.Slerp(from, to, degrees / angle);
     }
