@@ -10,14 +10,15 @@ namespace VekGolf.Shot;
 /// the landing spot as the ball drops towards it and stays there until the ball rests. It only takes
 /// over the main view (not the aiming, overhead, green or water views), and not at all when the golfer
 /// chose to keep the current camera. With the calm-camera assist it makes no cut and no swoop: it trails
-/// the ball from farther back, slides after it slowly and turns no faster than a gentle pan.
+/// the ball at one distance behind and above it, so that its line of sight hardly changes, slides after
+/// it smoothly and never turns faster than a gentle pan.
 /// </summary>
 public sealed class FlightCamera : Behaviour, ILateUpdate
 {
     public const float LongShot = 120f, LandingReach = 45f;
 
-    /// <summary>The calm view's fastest turn, in degrees per second, and how quickly it slides after the ball.</summary>
-    public const float CalmTurn = 30f, CalmRate = 1.2f;
+    /// <summary>The calm view's fastest turn in degrees per second, how quickly it slides after the ball, and where it sits.</summary>
+    public const float CalmTurn = 40f, CalmRate = 3f, CalmBack = 12f, CalmUp = 4f;
 
     private BallControl? ball;
     private Rigidbody? body;
@@ -75,8 +76,8 @@ public sealed class FlightCamera : Behaviour, ILateUpdate
             eye = start - forward * 4.6f + Vector3.UnitY * 1.6f;
             if (Calm)
             {
-                eye = start - forward * 9f + Vector3.UnitY * 3f;
-                view.Transform.Rotation = Mathx.LookRotation(forward, Vector3.UnitY);
+                eye = start - forward * CalmBack + Vector3.UnitY * CalmUp;
+                view.Transform.Rotation = Mathx.LookRotation(start - eye, Vector3.UnitY);
             }
         }
         float dt = Engine.Time.DeltaTime;
@@ -116,11 +117,10 @@ public sealed class FlightCamera : Behaviour, ILateUpdate
 
     private bool Calm => hub?.Assists.CalmCamera ?? false;
 
-    /// <summary>The calm view: farther back and higher, slow to follow, and never turning faster than <see cref="CalmTurn"/>.</summary>
+    /// <summary>The calm view: a steady chase from behind and above, never turning faster than <see cref="CalmTurn"/>.</summary>
     private void CalmFollow(Vector3 p, float dt)
     {
-        Vector3 want = p - forward * 12f + Vector3.UnitY * 3f;
-        want.Y = MathF.Max(want.Y, start.Y + 2f);
+        Vector3 want = p - forward * CalmBack + Vector3.UnitY * CalmUp;
         eye = Vector3.Lerp(eye, want, 1 - MathF.Exp(-CalmRate * dt));
         view!.Transform.Position = eye;
         Vector3 look = p - eye;

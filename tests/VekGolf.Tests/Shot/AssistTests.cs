@@ -166,14 +166,14 @@ public class AssistTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_calm_camera_makes_no_cut_and_turns_gently(bool calm)
+    public void The_calm_camera_makes_no_cut_turns_gently_and_keeps_the_ball_in_view(bool calm)
     {
         using var g = Range();
         g.Hub.Assists = calm ? Only(Assist.CalmCamera) : AssistSettings.Off;
         var flight = g.Find("ShotFeedback").GetComponent<FlightCamera>()!;
         StrikeStill(g);
         bool landing = false, followed = false;
-        float fastest = 0;
+        float fastest = 0, widest = 0;
         int frame = 0;
         string at = "";
         Quaternion? last = null;
@@ -182,6 +182,9 @@ public class AssistTests
             if (!g.Ball.hasHit || Camera.Main != flight.View || flight.View == null) return;
             followed = true;
             landing |= flight.AtLanding;
+            Vector3 toBall = Vector3.Normalize(g.Ball.Transform.Position - flight.View.Transform.Position);
+            float off = MathF.Acos(Math.Clamp(Vector3.Dot(toBall, Mathx.Rotate(flight.View.Transform.Rotation, Vector3.UnitZ)), -1f, 1f)) * Mathx.Rad2Deg;
+            widest = MathF.Max(widest, off);
             var q = flight.View.Transform.Rotation;
             if (last is { } l)
             {
@@ -196,7 +199,12 @@ public class AssistTests
         Assert.True(followed);
         // A drive is a long shot: the usual view cuts to the landing spot; the calm one never does.
         Assert.Equal(!calm, landing);
-        if (calm) Assert.True(fastest <= FlightCamera.CalmTurn + 0.5f, $"turned at {fastest} degrees a second at {at}");
+        if (calm)
+        {
+            Assert.True(fastest <= FlightCamera.CalmTurn + 0.5f, $"turned at {fastest} degrees a second at {at}");
+            // Steady, and the ball stays well inside the picture (half its height is 25 degrees) the whole way.
+            Assert.True(widest < 20f, $"the ball strayed {widest} degrees from the middle of the view");
+        }
         else Assert.True(fastest > FlightCamera.CalmTurn, "the usual view turns faster than the calm one");
     }
 
