@@ -118,12 +118,7 @@ public sealed class DrawGrid : Behaviour
             nextPoint = Drop(nextChild);
             var line = lines[i];
             if (line == null) continue;
-            float d = curPoint.Y - nextPoint.Y;
-            var c = SegmentColor(i < FirstColumnPoint, d);
-            if (!OnGreen(curPoint) || !OnGreen(nextPoint)) c = c with { A = c.A * OffGreenShare };
-            line.StartColor = c;
-            line.EndColor = c;
-            line.Width = SegmentWidth(d);
+            Paint(i, line, curPoint, nextPoint);
             line.UseLocalSpace = false;
             if (line.Positions.Count != 2)
             {
@@ -135,6 +130,24 @@ public sealed class DrawGrid : Behaviour
             line.Positions[1] = nextPoint;
             line.Enabled = true;
         }
+    }
+
+    /// <summary>Colours segment <paramref name="i"/> from <paramref name="a"/> to <paramref name="b"/> by its slope, faded off the green.</summary>
+    private void Paint(int i, LineRenderer line, Vector3 a, Vector3 b)
+    {
+        float d = a.Y - b.Y;
+        var c = SegmentColor(i < FirstColumnPoint, d);
+        if (!OnGreen(a) || !OnGreen(b)) c = c with { A = c.A * OffGreenShare };
+        line.StartColor = c;
+        line.EndColor = c;
+        line.Width = SegmentWidth(d);
+    }
+
+    /// <summary>The laid-out segments in the palette now in force, where they lie (the menu can switch it mid-shot).</summary>
+    private void Repaint()
+    {
+        for (int i = 0; i < lines.Length; i++)
+            if (lines[i] is { Enabled: true, PositionCount: 2 } line) Paint(i, line, line.Positions[0], line.Positions[1]);
     }
 
     /// <summary>The usual red and blue, or the colour-safe orange and blue.</summary>
@@ -191,7 +204,11 @@ public sealed class DrawGrid : Behaviour
     {
         if (Transform.ChildCount < FirstColumnPoint) return;
         bool safe = GC?.Assists.ColourSafe ?? false;
-        if (safe != colourSafe) UsePalette(safe);
+        if (safe != colourSafe)
+        {
+            UsePalette(safe);
+            Repaint();
+        }
         ShapeMarkers(safe);
         float dt = Engine.Time.DeltaTime;
         for (int pass = 0; pass < 2; pass++)

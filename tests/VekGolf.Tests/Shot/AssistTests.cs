@@ -154,10 +154,9 @@ public class AssistTests
         Vector3 pointing = Mathx.Rotate(marker.Rotation, Vector3.UnitZ);
         Assert.True(pointing.X > 0.99f, $"the arrow points {pointing}, not downhill to the right");
 
-        // Switched off on the hole: the usual colours and the markers' own shape come back.
+        // Switched off on the hole, with the grid laid out: the usual colours and the markers' own shape come back at once.
         hub.Assists = AssistSettings.Off;
         h.Game.Frame();
-        h.Grid.GridMaker();
         Assert.NotSame(GridArrow.Mesh, marker.SceneObject.GetComponent<MeshRenderer>()!.Mesh);
         Assert.Equal(new Color(0, 0, 1, 0.9f), Line(21 * 5 + 3).StartColor);
         Assert.Equal(DrawGrid.LineWidth, Line(21 * 5 + 3).Width);
