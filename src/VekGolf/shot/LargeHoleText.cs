@@ -18,15 +18,15 @@ public sealed class LargeHoleText : Behaviour
     /// <summary>What grows, by name: how, by how much, and how far it moves (canvas units, y up).</summary>
     public static readonly (string name, Growth how, float scale, Vector2 shift)[] Grown =
     [
-        ("HoleInfo", Growth.Rect, 1.25f, Vector2.Zero),
-        ("DistancePanel", Growth.Rect, 1.2f, Vector2.Zero),
-        ("WindPanel", Growth.Rect, 1.25f, Vector2.Zero),
-        // Between the grown distance and wind panels.
-        ("HoleMapButton", Growth.Rect, 1f, new(-56, 0)),
-        // Under the distance panel, which grows down by a fifth of its 214 units.
-        ("ShotDist", Growth.Rect, 1.2f, new(0, -43)),
-        ("ShotDistTMP", Growth.Rect, 1.2f, new(0, -43)),
-        ("ReplayCaption", Growth.Rect, 1.2f, new(0, -43)),
+        ("HoleInfo", Growth.Rect, 1.2f, Vector2.Zero), // clear of the swing meter the left hand moves under it
+        ("DistancePanel", Growth.Rect, 1.15f, Vector2.Zero),
+        // The wind panel grows less and moves in from the edge, clear of the left hand's controls mirrored under it.
+        ("WindPanel", Growth.Rect, 1.15f, new(-40, 0)),
+        ("HoleMapButton", Growth.Rect, 1f, new(-70, 0)),
+        // Under the distance panel, which grows down by 0.15 of its 214 units.
+        ("ShotDist", Growth.Rect, 1.2f, new(0, -32)),
+        ("ShotDistTMP", Growth.Rect, 1.2f, new(0, -32)),
+        ("ReplayCaption", Growth.Rect, 1.2f, new(0, -32)),
         // The message band and the shot summary keep their boxes, which have room for bigger letters.
         ("AlertText", Growth.Font, 1.2f, Vector2.Zero),
         ("AlertGoodTextHolder", Growth.Font, 1.2f, Vector2.Zero),
@@ -45,7 +45,7 @@ public sealed class LargeHoleText : Behaviour
     ];
 
     private GameController? hub;
-    private readonly List<(RectTransform rect, Vector3 scale, Vector2 at, float grow, Vector2 shift)> widgets = new();
+    private readonly List<(RectTransform rect, Vector3 scale, float grow, Vector2 shift)> widgets = new();
     private readonly List<(Label label, float size, float grow)> fonts = new();
     private bool applied;
 
@@ -62,7 +62,7 @@ public sealed class LargeHoleText : Behaviour
                 if (how == Growth.Font)
                     foreach (var label in o.GetComponentsInChildren<Label>()) fonts.Add((label, label.FontSize, scale));
                 else if (o.GetComponent<RectTransform>() is { } rect)
-                    widgets.Add((rect, o.Transform.LocalScale, rect.AnchoredPosition, scale, shift));
+                    widgets.Add((rect, o.Transform.LocalScale, scale, shift));
             }
         Apply();
     }
@@ -74,10 +74,11 @@ public sealed class LargeHoleText : Behaviour
         bool want = hub?.Assists.LargeText ?? false;
         if (want == applied) return;
         applied = want;
-        foreach (var (rect, scale, at, grow, shift) in widgets)
+        foreach (var (rect, scale, grow, shift) in widgets)
         {
             rect.Transform.LocalScale = want ? new Vector3(scale.X * grow, scale.Y * grow, scale.Z) : scale;
-            rect.AnchoredPosition = want ? at + shift : at;
+            // A move and its undoing, not a stored place: the hand switch and the shot code place some of these too.
+            rect.AnchoredPosition += want ? shift : -shift;
         }
         foreach (var (label, size, grow) in fonts) label.FontSize = want ? size * grow : size;
     }

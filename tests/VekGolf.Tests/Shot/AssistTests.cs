@@ -207,11 +207,15 @@ public class AssistTests
         else Assert.True(fastest > FlightCamera.CalmTurn, "the usual view turns faster than the calm one");
     }
 
-    [Fact]
-    public void The_larger_text_grows_the_hole_screen_read_outs_without_covering_one_another()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_larger_text_grows_the_hole_screen_read_outs_without_covering_one_another(bool righthanded)
     {
         using var g = new ShotGame().Load();
-        string[] top = ["HoleInfo", "DistancePanel", "WindPanel", "HoleMapButton", "ParSettings"];
+        if (!righthanded) g.Ball.SwitchHand();
+        string[] top = ["HoleInfo", "DistancePanel", "WindPanel", "HoleMapButton", "ParSettings",
+            "SpinContainer", "AimButton", "ClubUpButton", "ClubDownButton", "SwingButton"];
         var before = top.ToDictionary(n => n, n => Box(g, n));
         float clubFont = g.Find("ClubNameTMP").GetComponent<Label>()!.FontSize;
         var alert = g.Find("AlertGoodTextTMP").GetComponent<Label>()!;
@@ -221,7 +225,7 @@ public class AssistTests
         g.Frame();
         Assert.True(g.Find(VekGolf.Scenes.Holes.HoleScreen.CanvasName).GetComponent<LargeHoleText>()!.Applied);
         foreach (var n in new[] { "HoleInfo", "DistancePanel", "WindPanel" })
-            Assert.True(Box(g, n).Height > before[n].Height * 1.15f, $"{n} did not grow");
+            Assert.True(Box(g, n).Height > before[n].Height * 1.1f, $"{n} did not grow");
         Assert.Equal(alertFont * 1.2f, alert.FontSize, 3);
         for (int i = 0; i < top.Length; i++)
             for (int j = i + 1; j < top.Length; j++)
