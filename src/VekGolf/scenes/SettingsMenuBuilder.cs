@@ -31,6 +31,7 @@ public static class SettingsMenuBuilder
         Ui.Button(p, "SubmitScore", "SUBMIT SCORE", Layout.Top(-280, -520, 480, 92)).Click += settings.SubmitRetireScoreEarly;
         Ui.Button(p, "CustomGolfer", "EDIT LOOK", Layout.Top(280, -520, 480, 92)).Click += settings.ShowGolfer;
         Ui.Button(p, "SettingsPractice", "PRACTICE", Layout.Top(-280, -630, 480, 92)).Click += () => settings.PracticeHole(1);
+        Ui.Button(p, "ShowAssists1", "ASSISTS", Layout.Top(280, -630, 480, 92)).Click += () => settings.ShowAssists(1);
 
         CommentarySwitches.Build(p, settings, -760);
 
@@ -63,13 +64,14 @@ public static class SettingsMenuBuilder
             Layout.Top(0, -150, 960, 380), UiStyle.BodySize);
         Ui.Button(cp, "ShowCredits0", "CLOSE", Layout.Bottom(0, 44, 320, 100), ButtonStyle.Primary).Click += () => settings.ShowCredits(0);
         credits.SetActive(false);
+        AssistsPanelBuilder.Build(menu, settings);
         AvatarEditorBuilder.Build(menu, settings);
         AdBreakBuilder.Build(menu);
         return settings;
     }
 
     /// <summary>A caption, a hint and a switch button whose child 0 shows "OFF" and child 1 shows "ON".</summary>
-    private static Button SwitchRow(SceneObject panel, string name, string caption, string hint, float y)
+    internal static Button SwitchRow(SceneObject panel, string name, string caption, string hint, float y)
     {
         Ui.Text(panel, name + "Caption", caption, Layout.TopLeft(120, y, 560, 56), UiStyle.LargeSize, TextAlign.Left, bold: true);
         Ui.Text(panel, name + "Hint", hint, Layout.TopLeft(120, y - 54, 700, 40), UiStyle.SmallSize, TextAlign.Left, UiStyle.TextMuted);

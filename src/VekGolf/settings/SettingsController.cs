@@ -57,6 +57,7 @@ public partial class SettingsController : Behaviour
             ToggleSoundInit();
             // A career file that could not be prepared has its own message on screen; nothing is read from it.
             if (DB.DatabaseFault == null) ToggleSoundFixInit();
+            AssistsInit();
             HideAvatarOptions();
             Own(EditorPanel)?.SetActive(false);
         }

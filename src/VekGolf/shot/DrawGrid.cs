@@ -7,7 +7,9 @@ namespace VekGolf.Shot;
 /// <summary>
 /// The slope grid "PuttGrid": 714 points in two lattices (17 rows of 21 across the line to the hole, then
 /// 21 columns of 17 along it), each segment coloured by whether the ground rises or falls along it, and
-/// small markers on the two middle segments of every row that stream downhill across the line.
+/// small markers on the two middle segments of every row that stream downhill across the line. With the
+/// colour-safe assist the colours are blue and orange, falling lines are drawn heavier than rising ones,
+/// and the markers become arrows pointing downhill, so that neither colour alone carries the slope.
 /// </summary>
 public sealed class DrawGrid : Behaviour
 {
@@ -27,6 +29,16 @@ public sealed class DrawGrid : Behaviour
     public Color c1 = new(1, 0, 0, 1); // red: rising
     public Color c2 = new(1, 1, 1, 1); // white: level
     public Color c3 = new(0, 0, 1, 1); // blue: falling
+
+    /// <summary>The colour-safe pair: orange rising, sky blue falling, told apart by every kind of colour blindness.</summary>
+    public static readonly Color SafeRising = new(0.95f, 0.55f, 0f, 1f), SafeFalling = new(0.3f, 0.7f, 1f, 1f);
+    public static readonly Color Rising = new(1, 0, 0, 1), Falling = new(0, 0, 1, 1);
+
+    /// <summary>The colour-safe assist is in force for the grid's colours, line weights and marker shapes.</summary>
+    public bool colourSafe;
+
+    private Mesh?[] markerMeshes = Array.Empty<Mesh?>();
+    private bool markersSafe;
 
     private Terrain? terrain;
     private LineRenderer?[] lines = Array.Empty<LineRenderer?>();
@@ -60,6 +72,9 @@ public sealed class DrawGrid : Behaviour
     public static bool EndsLine(int i) =>
         i < FirstColumnPoint ? i % RowLength == RowLength - 1 : (i - FirstColumnPoint) % ColumnLength == ColumnLength - 1;
 
+    /// <summary>A segment's width: with the colour-safe assist a falling segment is drawn twice as heavy as the others.</summary>
+    public float SegmentWidth(float d) => colourSafe && d > 0f ? LineWidth * 2f : LineWidth;
+
     /// <summary>The colour of a segment whose start lies <paramref name="d"/> above its end.</summary>
     public Color SegmentColor(bool row, float d)
     {
@@ -84,6 +99,7 @@ public sealed class DrawGrid : Behaviour
     {
         GC ??= SceneObject.Find("GameController")?.GetComponent<GameController>();
         terrain ??= SceneObject.Find("Terrain")?.GetComponent<Terrain>();
+        UsePalette(GC?.Assists.ColourSafe ?? false);
         theHole = SceneObject.Find(TargetName(GC));
         if (theHole != null)
         {
@@ -102,11 +118,7 @@ public sealed class DrawGrid : Behaviour
             nextPoint = Drop(nextChild);
             var line = lines[i];
             if (line == null) continue;
-            var c = SegmentColor(i < FirstColumnPoint, curPoint.Y - nextPoint.Y);
-            if (!OnGreen(curPoint) || !OnGreen(nextPoint)) c = c with { A = c.A * OffGreenShare };
-            line.StartColor = c;
-            line.EndColor = c;
-            line.Width = LineWidth;
+            Paint(i, line, curPoint, nextPoint);
             line.UseLocalSpace = false;
             if (line.Positions.Count != 2)
             {
@@ -118,6 +130,52 @@ public sealed class DrawGrid : Behaviour
             line.Positions[1] = nextPoint;
             line.Enabled = true;
         }
+    }
+
+    /// <summary>Colours segment <paramref name="i"/> from <paramref name="a"/> to <paramref name="b"/> by its slope, faded off the green.</summary>
+    private void Paint(int i, LineRenderer line, Vector3 a, Vector3 b)
+    {
+        float d = a.Y - b.Y;
+        var c = SegmentColor(i < FirstColumnPoint, d);
+        if (!OnGreen(a) || !OnGreen(b)) c = c with { A = c.A * OffGreenShare };
+        line.StartColor = c;
+        line.EndColor = c;
+        line.Width = SegmentWidth(d);
+    }
+
+    /// <summary>The laid-out segments in the palette now in force, where they lie (the menu can switch it mid-shot).</summary>
+    private void Repaint()
+    {
+        for (int i = 0; i < lines.Length; i++)
+            if (lines[i] is { Enabled: true, PositionCount: 2 } line) Paint(i, line, line.Positions[0], line.Positions[1]);
+    }
+
+    /// <summary>The usual red and blue, or the colour-safe orange and blue.</summary>
+    public void UsePalette(bool safe)
+    {
+        colourSafe = safe;
+        c1 = safe ? SafeRising : Rising;
+        c3 = safe ? SafeFalling : Falling;
+    }
+
+    /// <summary>Gives every marker the arrow (colour-safe) or its own shape back; the menu can switch it mid-hole.</summary>
+    private void ShapeMarkers(bool safe)
+    {
+        if (markersSafe == safe && markerMeshes.Length > 0) return;
+        int n = Math.Min(Transform.ChildCount, FirstColumnPoint);
+        if (markerMeshes.Length != n) markerMeshes = new Mesh?[n];
+        for (int i = 0; i < n; i++)
+        {
+            var point = Transform.GetChild(i);
+            if (point.ChildCount == 0) continue;
+            var marker = point.GetChild(0);
+            var r = marker.SceneObject.GetComponent<MeshRenderer>();
+            if (r == null) continue;
+            if (r.Mesh != GridArrow.Mesh) markerMeshes[i] = r.Mesh;
+            r.Mesh = safe ? GridArrow.Mesh : markerMeshes[i];
+            if (!safe) marker.Rotation = Quaternion.Identity;
+        }
+        markersSafe = safe;
     }
 
     /// <summary>True when <paramref name="p"/> lies on a green (a scene without greens counts as all green).</summary>
@@ -145,6 +203,13 @@ public sealed class DrawGrid : Behaviour
     public override void Update()
     {
         if (Transform.ChildCount < FirstColumnPoint) return;
+        bool safe = GC?.Assists.ColourSafe ?? false;
+        if (safe != colourSafe)
+        {
+            UsePalette(safe);
+            Repaint();
+        }
+        ShapeMarkers(safe);
         float dt = Engine.Time.DeltaTime;
         for (int pass = 0; pass < 2; pass++)
             for (int r = 1; r < RowCount; r++)
@@ -188,5 +253,8 @@ public sealed class DrawGrid : Behaviour
         m = left <= step ? goal : m + towards / left * step;
         if (Vector3.Distance(m, goal) < 0.01f) m = start;
         granChild.Position = m;
+        Vector3 downhill = goal - start;
+        downhill.Y = 0;
+        if (markersSafe && downhill.LengthSquared() > 1e-8f) granChild.Rotation = Mathx.LookRotation(downhill, Vector3.UnitY);
     }
 }

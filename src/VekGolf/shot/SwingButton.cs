@@ -6,7 +6,7 @@ namespace VekGolf.Shot;
 
 /// <summary>
 /// The swing meter on "FillImage": while the power button is held its fill sweeps from half to full
-/// and back; a better accuracy (or putting) skill slows it down.
+/// and back; a better accuracy (or putting) skill slows it down, and so does the slower-meter assist.
 /// </summary>
 public sealed class SwingButton : Behaviour
 {
@@ -41,7 +41,7 @@ public sealed class SwingButton : Behaviour
         accuracy_bonus = Bonus(hub?.Player_Acc_Bonus ?? 0);
         putt_accuracy_bonus = Bonus(hub?.Player_Putt_Bonus ?? 0);
         clubNum = ball?.clubNum ?? clubNum;
-        speed = MeterSpeed(clubNum, accuracy, accuracy_bonus, putt_accuracy, putt_accuracy_bonus);
+        speed = MeterSpeed(clubNum, accuracy, accuracy_bonus, putt_accuracy, putt_accuracy_bonus) * (hub?.Assists.MeterShare ?? 1f);
     }
 
     private static float Bonus(int modifier) => modifier > 0 ? 0.2f : modifier < 0 ? -0.2f : 0f;

@@ -95,13 +95,16 @@ public class ShotCycleTests
     }
 
     [Theory]
-    [InlineData(5, 0, 1f)]
-    [InlineData(0, 0, 1.25f)]
-    [InlineData(5, 5, 5f / 3)]
-    public void One_sweep_of_the_meter_lasts_five_over_its_speed(int club, int acc, float seconds)
+    [InlineData(5, 0, false, 1f)]
+    [InlineData(0, 0, false, 1.25f)]
+    [InlineData(5, 5, false, 5f / 3)]
+    [InlineData(5, 0, true, 2f)]      // the slower-meter assist: half the speed
+    [InlineData(0, 0, true, 2.5f)]
+    public void One_sweep_of_the_meter_lasts_five_over_its_speed(int club, int acc, bool slow, float seconds)
     {
         using var g = new ShotGame().Load();
         g.Hub.Player_Acc = acc;
+        g.Hub.Assists = VekGolf.Settings.AssistSettings.Off with { SlowMeter = slow };
         g.Ball.clubNum = club;
         g.Frame();
         float speed = g.Find("FillImage").GetComponent<SwingButton>()!.speed;

@@ -34,6 +34,7 @@ public static partial class HoleScreen
         EndHole(canvas);
         PlaySettings(canvas);
         ShotFeedback(canvas);
+        canvas.AddComponent<Shot.LargeHoleText>();
         return canvas;
     }
 
