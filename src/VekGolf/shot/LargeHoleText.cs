@@ -18,15 +18,16 @@ public sealed class LargeHoleText : Behaviour
     /// <summary>What grows, by name: how, by how much, and how far it moves (canvas units, y up).</summary>
     public static readonly (string name, Growth how, float scale, Vector2 shift)[] Grown =
     [
-        ("HoleInfo", Growth.Rect, 1.2f, Vector2.Zero), // clear of the swing meter the left hand moves under it
+        // Bigger figures in the same box: grown, it would reach the distance panel on a narrow window.
+        ("HoleInfo", Growth.Font, 1.2f, Vector2.Zero),
         ("DistancePanel", Growth.Rect, 1.15f, Vector2.Zero),
         // The wind panel grows less and moves in from the edge, clear of the left hand's controls mirrored under it.
         ("WindPanel", Growth.Rect, 1.15f, new(-40, 0)),
         ("HoleMapButton", Growth.Rect, 1f, new(-70, 0)),
-        // Under the distance panel, which grows down by 0.15 of its 214 units.
-        ("ShotDist", Growth.Rect, 1.2f, new(0, -32)),
-        ("ShotDistTMP", Growth.Rect, 1.2f, new(0, -32)),
-        ("ReplayCaption", Growth.Rect, 1.2f, new(0, -32)),
+        // Between the distance panel, which grows down by 0.15 of its 214 units into the gap above them, and the message band.
+        ("ShotDist", Growth.Rect, 1.15f, new(0, -16)),
+        ("ShotDistTMP", Growth.Rect, 1.15f, new(0, -16)),
+        ("ReplayCaption", Growth.Rect, 1.15f, new(0, -16)),
         // The message band and the shot summary keep their boxes, which have room for bigger letters.
         ("AlertText", Growth.Font, 1.2f, Vector2.Zero),
         ("AlertGoodTextHolder", Growth.Font, 1.2f, Vector2.Zero),
@@ -35,10 +36,12 @@ public sealed class LargeHoleText : Behaviour
         ("PracticeMakePutt", Growth.Rect, 1.2f, Vector2.Zero),
         ("PracticeMessage1", Growth.Rect, 1.2f, Vector2.Zero),
         ("PracticeMessage2", Growth.Rect, 1.2f, Vector2.Zero),
-        // Above the club's name, which grows up by a quarter of its 84 units.
-        ("ClubNameTMP", Growth.Rect, 1.25f, Vector2.Zero),
-        ("ClubCarryTMP", Growth.Rect, 1.25f, new(0, 22)),
-        ("CaptionLine", Growth.Rect, 1.25f, new(0, 34)),
+        // A stack at the foot of the screen under the shot summary: the club's name grows up by 0.15 of its
+        // 84 units, its carry moves up by as much, and the caption line keeps its box above them.
+        ("ClubNameTMP", Growth.Rect, 1.15f, Vector2.Zero),
+        ("ClubCarryTMP", Growth.Rect, 1.15f, new(0, 14)),
+        ("CaptionLine", Growth.Rect, 1f, new(0, 14)),
+        ("CaptionLine", Growth.Font, 1.2f, Vector2.Zero),
         ("LandingCarry", Growth.Rect, 1.25f, Vector2.Zero),
         ("EndHolePanel", Growth.Rect, 1.2f, Vector2.Zero),
         ("PlaySettingsPanel", Growth.Rect, 1.2f, Vector2.Zero),

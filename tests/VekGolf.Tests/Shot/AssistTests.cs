@@ -219,13 +219,16 @@ public class AssistTests
         var before = top.ToDictionary(n => n, n => Box(g, n));
         float clubFont = g.Find("ClubNameTMP").GetComponent<Label>()!.FontSize;
         var alert = g.Find("AlertGoodTextTMP").GetComponent<Label>()!;
+        var stroke = g.Find("HoleInfo").GetComponentsInChildren<Label>().First(l => l.SceneObject.Name == "StrokeText");
+        float strokeFont = stroke.FontSize;
         float alertFont = alert.FontSize;
 
         g.Hub.Assists = Only(Assist.LargeText);
         g.Frame();
         Assert.True(g.Find(VekGolf.Scenes.Holes.HoleScreen.CanvasName).GetComponent<LargeHoleText>()!.Applied);
-        foreach (var n in new[] { "HoleInfo", "DistancePanel", "WindPanel" })
+        foreach (var n in new[] { "DistancePanel", "WindPanel" })
             Assert.True(Box(g, n).Height > before[n].Height * 1.1f, $"{n} did not grow");
+        Assert.Equal(strokeFont * 1.2f, stroke.FontSize, 3);
         Assert.Equal(alertFont * 1.2f, alert.FontSize, 3);
         for (int i = 0; i < top.Length; i++)
             for (int j = i + 1; j < top.Length; j++)

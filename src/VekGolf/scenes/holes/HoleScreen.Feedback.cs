@@ -26,11 +26,11 @@ public static partial class HoleScreen
         Ui.Text(canvas, "ClubCarryTMP", "", Layout.Bottom(0, 116, 620, 48), UiStyle.BodySize, color: UiStyle.Accent, bold: true, shadow: true);
 
         // Compact, between the caption line below and the message band above, so all three can show at once.
-        var summary = Ui.Panel(canvas, "ShotSummary", Layout.BottomLeft(300, 254, 470, 320), UiStyle.Hud, outline: true);
+        var summary = Ui.Panel(canvas, "ShotSummary", Layout.BottomLeft(300, 262, 470, 288), UiStyle.Hud, outline: true);
         summary.RaycastTarget = false;
-        Ui.Text(summary.SceneObject, "ShotSummaryTitle", "SHOT", Layout.Top(0, -8, 440, 40), UiStyle.SmallSize, color: UiStyle.Accent, bold: true);
+        Ui.Text(summary.SceneObject, "ShotSummaryTitle", "SHOT", Layout.Top(0, -4, 440, 38), UiStyle.SmallSize, color: UiStyle.Accent, bold: true);
         for (int i = 0; i < SummaryRows.Length; i++)
-            Ui.Text(summary.SceneObject, SummaryRows[i], "", Layout.Top(0, -48 - i * 44, 440, 44), UiStyle.BodySize, bold: i == 2);
+            Ui.Text(summary.SceneObject, SummaryRows[i], "", Layout.Top(0, -42 - i * 40, 440, 40), UiStyle.BodySize, bold: i == 2);
         summary.SceneObject.SetActive(false);
 
         var map = Ui.Panel(canvas, "HoleMap", Layout.BottomLeft(290, 180, 560, 650), UiStyle.Panel, outline: true);

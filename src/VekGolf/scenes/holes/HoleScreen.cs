@@ -87,7 +87,7 @@ public static partial class HoleScreen
     }
 
     /// <summary>The middle of the timed messages' band, above the screen's centre.</summary>
-    public const float MessageBandY = 128;
+    public const float MessageBandY = 104;
 
     /// <summary>The band: across the screen between the control columns (290 units each side), at any window shape.</summary>
     private static Layout MessageBand => new(new(0, 0.5f), new(1, 0.5f), new(0.5f, 0.5f), new(0, MessageBandY), new(-580, 186));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using VekGolf.Platform;
+using VekGolf.Settings;
 using VekGolf.Tests.Shot;
 
 namespace VekGolf.Tests.Scenes.Holes;
@@ -23,18 +24,22 @@ public class HandLayoutTests
         a.min.X < b.max.X - 0.5f && b.min.X < a.max.X - 0.5f && a.min.Y < b.max.Y - 0.5f && b.min.Y < a.max.Y - 0.5f;
 
     [Theory]
-    [InlineData(false, 1920, 1080)]
-    [InlineData(true, 1920, 1080)]
-    [InlineData(false, 1280, 720)]
-    [InlineData(true, 1280, 720)]
-    [InlineData(false, 1280, 1024)]
-    [InlineData(true, 1280, 1024)]
-    public void Every_control_and_message_has_its_own_place(bool left, int width, int height)
+    [InlineData(false, 1920, 1080, false)]
+    [InlineData(true, 1920, 1080, false)]
+    [InlineData(false, 1280, 720, false)]
+    [InlineData(true, 1280, 720, false)]
+    [InlineData(false, 1280, 1024, false)]
+    [InlineData(true, 1280, 1024, false)]
+    [InlineData(false, 1280, 720, true)]  // the larger-text assist
+    [InlineData(true, 1280, 720, true)]
+    [InlineData(false, 1280, 1024, true)]
+    public void Every_control_and_message_has_its_own_place(bool left, int width, int height, bool largeText)
     {
         using var g = new ShotGame();
         g.Engine.ScreenSize = new Vector2(width, height);
         g.Load();
         if (left) g.Ball.SwitchHand();
+        if (largeText) g.Hub.Assists = AssistSettings.Off with { LargeText = true };
         g.Frame();
         var all = Controls.Concat(Panels).ToArray();
         foreach (var a in all)
