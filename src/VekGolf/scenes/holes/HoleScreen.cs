@@ -34,6 +34,8 @@ public static partial class HoleScreen
         EndHole(canvas);
         PlaySettings(canvas);
         ShotFeedback(canvas);
+        ShotHints.Add(canvas);
+        canvas.AddComponent<VekGolf.Shot.ShotKeys>();
         return canvas;
     }
 

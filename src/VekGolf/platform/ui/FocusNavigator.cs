@@ -1,0 +1,130 @@
+using System.Numerics;
+
+namespace VekGolf.Platform;
+
+/// <summary>
+/// Moves a focus through the buttons and fields a finger could press now, and presses the focused one
+/// the way a finger does, so a screen works with the keyboard or a pad alone. Tab (Shift+Tab back) and the
+/// pad's D-pad step through them in reading order; Return, keypad Enter or the pad's A press the focused
+/// button while held and click it on release, or open a focused field for typing. Escape leaves a field
+/// being typed in. A widget under a modal panel is not reachable, so the focus stays inside what is open.
+/// The focus comes only with a step key and goes with a pointer press (the mouse has taken over).
+/// </summary>
+public sealed class FocusNavigator
+{
+    /// <summary>Buttons whose centres lie closer than this in height (screen pixels) read as one row.</summary>
+    private const float RowBand = 40f;
+
+    private readonly UISystem ui;
+    private readonly List<SceneObject> stops = new();
+    private SceneObject? held;
+    private Key heldKey;
+    private bool heldByPad;
+
+    internal FocusNavigator(UISystem ui) => this.ui = ui;
+
+    /// <summary>The widget with the keyboard focus, or null.</summary>
+    public SceneObject? Current { get; private set; }
+
+    public void Focus(SceneObject? widget) => Current = widget;
+
+    internal void Process(GameInput input)
+    {
+        if (input.PointerPressed) Current = null;
+        if (Current != null && !IsReachable(Current)) Current = null;
+        ReleaseHeld(input);
+
+        if (ui.Focused is { } typing)
+        {
+            // The field's own screen moves between its fields; Escape hands the keys back to the focus.
+            if (input.GetKeyDown(Key.Escape))
+            {
+                input.Consume(Key.Escape);
+                ui.SetFocus(null);
+                Current = IsReachable(typing.SceneObject) ? typing.SceneObject : null;
+            }
+            return;
+        }
+
+        bool back = input.ShiftHeld;
+        int step = 0;
+        if (input.GetKeyDown(Key.Tab)) { step = back ? -1 : 1; input.Consume(Key.Tab); }
+        if (input.GetPadButtonDown(PadButton.DPadDown) || input.GetPadButtonDown(PadButton.DPadRight)) step = 1;
+        if (input.GetPadButtonDown(PadButton.DPadUp) || input.GetPadButtonDown(PadButton.DPadLeft)) step = -1;
+        if (step != 0) Step(step);
+
+        if (Current == null || held != null) return;
+        if (input.GetKeyDown(Key.Enter)) Activate(false, Key.Enter, input);
+        else if (input.GetKeyDown(Key.KeypadEnter)) Activate(false, Key.KeypadEnter, input);
+        else if (input.GetPadButtonDown(PadButton.A)) Activate(true, Key.None, input);
+    }
+
+    private void Activate(bool byPad, Key key, GameInput input)
+    {
+        if (byPad) input.Consume(PadButton.A);
+        else input.Consume(key);
+        var target = Current!;
+        if (target.GetComponent<InputField>() is { } field)
+        {
+            ui.SetFocus(field);
+            return;
+        }
+        held = target;
+        heldKey = key;
+        heldByPad = byPad;
+        ui.PressWidget(target);
+    }
+
+    /// <summary>The key or button that pressed the focused widget has come up: the press ends, as a finger lifting.</summary>
+    private void ReleaseHeld(GameInput input)
+    {
+        if (held == null) return;
+        bool up = heldByPad ? !input.GetPadButton(PadButton.A) : !input.GetKey(heldKey);
+        if (!up && held.ActiveInHierarchy) return;
+        var target = held;
+        held = null;
+        ui.ReleaseWidget(target, click: IsReachable(target));
+    }
+
+    /// <summary>Moves the focus <paramref name="step"/> stops on (1 next, −1 previous), round at the ends.</summary>
+    public void Step(int step)
+    {
+        Stops();
+        var list = stops;
+        if (list.Count == 0) { Current = null; return; }
+        int i = Current == null ? -1 : list.IndexOf(Current);
+        if (i < 0) i = step > 0 ? 0 : list.Count - 1;
+        else i = ((i + step) % list.Count + list.Count) % list.Count;
+        Current = list[i];
+    }
+
+    /// <summary>Every widget the focus can stop at now, top row first, left to right within a row.</summary>
+    public IReadOnlyList<SceneObject> Stops()
+    {
+        stops.Clear();
+        foreach (var (g, _) in ui.DrawList())
+        {
+            var o = g.SceneObject;
+            if (!stops.Contains(o) && IsStop(o) && IsReachable(o)) stops.Add(o);
+        }
+        stops.Sort((a, b) =>
+        {
+            Vector2 ca = Centre(a), cb = Centre(b);
+            int rows = MathF.Round(-ca.Y / RowBand).CompareTo(MathF.Round(-cb.Y / RowBand));
+            return rows != 0 ? rows : ca.X.CompareTo(cb.X);
+        });
+        return stops;
+    }
+
+    private static bool IsStop(SceneObject o) =>
+        o.GetComponent<Button>() is { Interactable: true } || o.GetComponent<InputField>() is { Interactable: true };
+
+    private static Vector2 Centre(SceneObject o) => o.GetComponent<RectTransform>()?.ScreenCenter ?? Vector2.Zero;
+
+    /// <summary>Shown, pressable and not covered: a finger on its centre would press it.</summary>
+    public bool IsReachable(SceneObject o)
+    {
+        if (o.IsDestroyed || !o.ActiveInHierarchy || !IsStop(o) || o.GetComponent<RectTransform>() is not { } rt) return false;
+        return UISystem.PressTarget(ui.HitTest(rt.ScreenCenter)) == o;
+    }
+}
