@@ -25,6 +25,18 @@ public static class DeviceVerbs
             c.Settle();
         }, a => { if (a[0] is not ("in" or "out")) throw new ScriptFailure($"pad-plug: '{a[0]}' is neither in nor out"); });
 
+        yield return new("expect-focus", "expect-focus NAME", 1, 1, false, (c, a) =>
+        {
+            var now = c.Engine.Ui.Navigator.Current;
+            if (now?.Name != a[0]) throw new ScriptFailure($"the focus is on {now?.Name ?? "nothing"}, expected {a[0]}");
+        });
+
+        yield return new("tab-to", "tab-to NAME [N]", 1, 2, false, (c, a) => c.StepFocusTo(a[0], a.Count > 1 ? (int)Number(a[1], 1, 1000) : 60, pad: false),
+            a => { if (a.Count > 1) Number(a[1], 1, 1000); });
+
+        yield return new("pad-to", "pad-to NAME [N]", 1, 2, false, (c, a) => c.StepFocusTo(a[0], a.Count > 1 ? (int)Number(a[1], 1, 1000) : 60, pad: true),
+            a => { if (a.Count > 1) Number(a[1], 1, 1000); });
+
         yield return new("wheel", "wheel STEPS", 1, 1, false, (c, a) =>
         {
             c.Device.PendingWheel = Number(a[0], -100, 100);
@@ -83,6 +95,22 @@ public static class DeviceVerbs
         if (seconds > 0) c.RunFor(seconds); else c.RunFrame();
         c.Device.PadHeld.Remove(button);
         c.Settle();
+    }
+
+    /// <summary>
+    /// Presses Tab (or the pad's D-pad down) until the focus is on <paramref name="name"/>, at most
+    /// <paramref name="most"/> times: the widget must be reachable from the keys alone.
+    /// </summary>
+    public static void StepFocusTo(this ScriptContext c, string name, int most, bool pad)
+    {
+        for (int i = 0; i < most; i++)
+        {
+            if (c.Engine.Ui.Navigator.Current?.Name == name) return;
+            if (pad) c.HoldPad(PadButton.DPadDown, 0);
+            else c.HoldKey(Key.Tab, 0);
+        }
+        if (c.Engine.Ui.Navigator.Current?.Name != name)
+            throw new ScriptFailure($"{name} was not reached in {most} steps (the focus is on {c.Engine.Ui.Navigator.Current?.Name ?? "nothing"})");
     }
 
     /// <summary>Holds a stick or trigger at <paramref name="value"/> for <paramref name="seconds"/>, then lets it spring back.</summary>

@@ -103,10 +103,9 @@ public sealed class FocusNavigator
     {
         stops.Clear();
         foreach (var (g, _) in ui.DrawList())
-        {
-            var o = g.SceneObject;
-            if (!stops.Contains(o) && IsStop(o) && IsReachable(o)) stops.Add(o);
-        }
+            if (!stops.Contains(g.SceneObject) && IsStop(g.SceneObject)) stops.Add(g.SceneObject);
+        // The hit tests rebuild the draw list, so the candidates are gathered first.
+        stops.RemoveAll(o => !IsReachable(o));
         stops.Sort((a, b) =>
         {
             Vector2 ca = Centre(a), cb = Centre(b);

@@ -19,6 +19,8 @@ public static class ShotHints
         ("AimButton", "C", "Y"),
         ("HoleMapButton", "M", "X"),
         ("ParSettings", "ESC", "START"),
+        ("Fast", "HOLD SPACE", "HOLD A"),
+        ("Replay", "R", ""),
     ];
 
     public static void Add(SceneObject canvas)
