@@ -25,7 +25,7 @@ public static class HelpPanelBuilder
         ("Hole map", "M", "X"),
         ("Fast-forward a shot", "Hold Space", ""),
         ("Replay the shot", "R", ""),
-        ("Move through buttons", "Tab / Shift+Tab", "D-pad"),
+        ("Move through buttons", "Tab / Shift+Tab, \u2191 / \u2193", "D-pad"),
         ("Press a button", "Enter", "A"),
         ("Back, settings", "Escape", "B, Start"),
         ("This help", "F1", "Back"),

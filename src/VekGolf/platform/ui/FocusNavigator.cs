@@ -6,8 +6,8 @@ namespace VekGolf.Platform;
 /// Moves a focus through the buttons and fields a finger could press now, and presses the focused one
 /// the way a finger does, so a screen works with the keyboard or a pad alone. Tab (Shift+Tab back) and the
 /// pad's D-pad step through them in reading order; Return, keypad Enter or the pad's A press the focused
-/// button while held and click it on release, or open a focused field for typing. Escape leaves a field
-/// being typed in. A widget under a modal panel is not reachable, so the focus stays inside what is open.
+/// button while held and click it on release, or open a focused field for typing; the up and down arrows
+/// leave a field being typed in, and move the focus once there is one. A widget under a modal panel is not reachable, so the focus stays inside what is open.
 /// The focus comes only with a step key and goes with a pointer press (the mouse has taken over).
 /// </summary>
 public sealed class FocusNavigator
@@ -36,21 +36,22 @@ public sealed class FocusNavigator
 
         if (ui.Focused is { } typing)
         {
-            // The field's own screen moves between its fields; Escape hands the keys back to the focus.
-            if (input.GetKeyDown(Key.Escape))
-            {
-                input.Consume(Key.Escape);
-                ui.SetFocus(null);
-                Current = IsReachable(typing.SceneObject) ? typing.SceneObject : null;
-            }
+            // Tab and Return belong to the field's own screen (it moves between its fields); the up and
+            // down arrows, which a one-line field has no use for, leave it for the stop before or after.
+            int leave = Down(input) ? 1 : Up(input) ? -1 : 0;
+            if (leave == 0) return;
+            ui.SetFocus(null);
+            Current = typing.SceneObject;
+            Step(leave);
             return;
         }
 
         bool back = input.ShiftHeld;
         int step = 0;
-        if (input.GetKeyDown(Key.Tab)) { step = back ? -1 : 1; input.Consume(Key.Tab); }
+        if (input.GetKeyDown(Key.Tab)) step = back ? -1 : 1;
         if (input.GetPadButtonDown(PadButton.DPadDown) || input.GetPadButtonDown(PadButton.DPadRight)) step = 1;
         if (input.GetPadButtonDown(PadButton.DPadUp) || input.GetPadButtonDown(PadButton.DPadLeft)) step = -1;
+        if (step == 0 && Current != null && (Down(input) || Up(input))) step = Down(input) ? 1 : -1;
         if (step != 0) Step(step);
 
         if (Current == null || held != null) return;
@@ -59,10 +60,14 @@ public sealed class FocusNavigator
         else if (input.GetPadButtonDown(PadButton.A)) Activate(true, Key.None, input);
     }
 
+    private static bool Down(GameInput input) => input.GetKeyDown(Key.Down) || input.GetPadButtonDown(PadButton.DPadDown);
+
+    private static bool Up(GameInput input) => input.GetKeyDown(Key.Up) || input.GetPadButtonDown(PadButton.DPadUp);
+
     private void Activate(bool byPad, Key key, GameInput input)
     {
+        // The pad's A is also the swing: on a focused button it is the button's alone.
         if (byPad) input.Consume(PadButton.A);
-        else input.Consume(key);
         var target = Current!;
         if (target.GetComponent<InputField>() is { } field)
         {
