@@ -7,7 +7,7 @@ namespace VekGolf.Shot;
 /// the shot rules stay the buttons' own. Space (or the pad's A or right trigger) held is the power button
 /// held, and released strikes or brings up the dial; pressed again it taps the dial. Q and E (the shoulders)
 /// step the club, C (Y) changes the view. A control that is hidden or under a menu is not pressed.
-/// The pad's A belongs to a focused menu button while there is one.
+/// The pad's A belongs to a focused menu button while there is one; the stick or the trigger takes the focus away.
 /// </summary>
 public sealed class ShotKeys : Behaviour
 {
@@ -32,8 +32,11 @@ public sealed class ShotKeys : Behaviour
     {
         var input = Engine.Input;
         var ui = Engine.Ui;
-        bool padFree = ui.Navigator.Current == null;
         bool triggerPulled = TriggerPulled(input);
+        // Aiming with the stick or pulling the trigger is playing again: a menu focus left on the screen goes.
+        if (ui.Navigator.Current != null && (triggerPulled || MathF.Abs(input.GetPadAxis(PadAxis.LeftX)) > GameInput.AxisThreshold))
+            ui.Navigator.Focus(null);
+        bool padFree = ui.Navigator.Current == null;
 
         if (held != null)
         {

@@ -116,13 +116,19 @@ public class ShotKeysTests
     }
 
     [Fact]
-    public void The_pads_A_on_a_focused_button_presses_the_button_and_not_the_swing()
+    public void The_pads_A_on_a_focused_button_presses_the_button_and_not_the_swing_until_the_stick_takes_the_focus_away()
     {
         using var g = new ShotGame().Load();
         g.Engine.Ui.Navigator.Focus(g.Find("ParSettings"));
         Hold(g, 1, Pad(PadButton.A));
         Assert.True(g.Shown("PlaySettings"));
         Assert.Equal(0f, g.Find("FillImage").GetComponent<Image>()!.FillAmount);
+        g.Ball.ShowPlaySettings(0);
+        g.Engine.Ui.Navigator.Focus(g.Find("ParSettings"));
+        Hold(g, 3, Axis(PadAxis.LeftX, 0.5f));
+        Assert.Null(g.Engine.Ui.Navigator.Current);
+        Hold(g, 10, Pad(PadButton.A));
+        Assert.True(g.Shown("ButtonAimMeter"));
     }
 
     /// <summary>The first hole of the first course, with its camera rig.</summary>
