@@ -104,6 +104,20 @@ public class KeyboardMenuTests
     }
 
     [Fact]
+    public void Return_on_a_framed_field_opens_that_field_for_typing_and_the_next_Return_moves_on()
+    {
+        using var g = new CareerGame();
+        Press(g, "LoadPlayerFirst");
+        Tap(g, Key.Down);
+        Assert.Null(g.Engine.Ui.Focused);
+        TabTo(g, "InputHometown");
+        Tap(g, Key.Enter);
+        Assert.Same(g.Find("InputHometown").GetComponent<InputField>(), g.Engine.Ui.Focused);
+        Tap(g, Key.Enter);
+        Assert.Same(g.Find("InputState").GetComponent<InputField>(), g.Engine.Ui.Focused);
+    }
+
+    [Fact]
     public void A_golfer_is_created_and_an_event_reaches_its_first_hole_with_the_keys_alone()
     {
         using var g = new CareerGame();

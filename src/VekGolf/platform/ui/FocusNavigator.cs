@@ -7,8 +7,9 @@ namespace VekGolf.Platform;
 /// the way a finger does, so a screen works with the keyboard or a pad alone. Tab (Shift+Tab back) and the
 /// pad's D-pad step through them in reading order; Return, keypad Enter or the pad's A press the focused
 /// button while held and click it on release, or open a focused field for typing; the up and down arrows
-/// leave a field being typed in, and move the focus once there is one. A widget under a modal panel is not reachable, so the focus stays inside what is open.
-/// The focus comes only with a step key and goes with a pointer press (the mouse has taken over).
+/// leave a field being typed in, and move the focus once there is one. A widget under a modal panel is not
+/// reachable, so the focus stays inside what is open. The focus comes only with a step key and goes with a
+/// pointer press (the mouse has taken over).
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -71,6 +72,8 @@ public sealed class FocusNavigator
         var target = Current!;
         if (target.GetComponent<InputField>() is { } field)
         {
+            // The key that opened the field is spent: a form moving on with Return must not see it too.
+            if (!byPad) input.Consume(key);
             ui.SetFocus(field);
             return;
         }
