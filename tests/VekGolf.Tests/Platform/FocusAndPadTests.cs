@@ -142,6 +142,44 @@ public class FocusAndPadTests
     }
 
     [Fact]
+    public void The_focus_scrolls_a_list_to_a_row_out_of_view_and_the_page_keys_scroll_it()
+    {
+        using var g = new TestGame();
+        var clicked = new List<string>();
+        g.Load("T", s =>
+        {
+            var canvas = Ui.Canvas("Canvas");
+            var view = Ui.Panel(canvas, "View", Layout.Center(0, 0, 600, 300)).SceneObject;
+            var sv = view.AddComponent<ScrollView>();
+            var content = Ui.Group(view, "Content", new Layout(new(0, 1), new(1, 1), new(0.5f, 1), Vector2.Zero, new(0, 1000)));
+            sv.Content = content.GetComponent<RectTransform>();
+            for (int i = 0; i < 10; i++)
+            {
+                int row = i;
+                Ui.Button(content, $"Row{i}", $"ROW {i}", Layout.Row(i * 100, 100)).Click += () => clicked.Add($"Row{row}");
+            }
+        });
+        var list = g.Find("View").GetComponent<ScrollView>()!;
+        Assert.Equal(10, g.Engine.Ui.Navigator.Stops().Count);
+        for (int i = 0; i < 6; i++) Press(g, Key.Tab);
+        Assert.Equal("Row5", Focus(g));
+        // Row 5 (500 to 600 down the content) sits at the bottom of the 300-high view.
+        Assert.Equal(300, list.ScrollOffset, 1);
+        Press(g, Key.Enter);
+        Assert.Equal(["Row5"], clicked);
+        Press(g, Key.Tab, shift: true);
+        Press(g, Key.Tab, shift: true);
+        Press(g, Key.Tab, shift: true);
+        Assert.Equal("Row2", Focus(g));
+        Assert.Equal(200, list.ScrollOffset, 1);
+        Press(g, Key.PageDown);
+        Assert.Equal(200 + 0.8f * 300, list.ScrollOffset, 1);
+        Press(g, Key.PageUp);
+        Press(g, Key.PageUp);
+        Assert.Equal(0, list.ScrollOffset, 1);
+    }
+
+    [Fact]
     public void The_focus_frame_surrounds_the_focused_button_and_goes_with_the_focus()
     {
         var (g, _) = Screen();

@@ -54,12 +54,11 @@ public sealed class FocusFrame : Behaviour, ILateUpdate
         var rt = Framed?.GetComponent<RectTransform>();
         box.SetActive(rt != null);
         if (rt == null) return;
-        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (var p in rt.ScreenCorners()) { min = Vector2.Min(min, p); max = Vector2.Max(max, p); }
+        Rect around = UISystem.BoundingBox(rt.ScreenCorners());
         float scale = canvas.ScaleFactor;
         var frame = box.GetComponent<RectTransform>()!;
-        frame.AnchoredPosition = min / scale - new Vector2(Margin);
-        frame.SizeDelta = (max - min) / scale + new Vector2(2 * Margin);
+        frame.AnchoredPosition = around.Min / scale - new Vector2(Margin);
+        frame.SizeDelta = around.Size / scale + new Vector2(2 * Margin);
         image.OutlineColor = FrameColor;
         image.OutlineWidth = Width;
         image.CornerRadius = Math.Min(24f, frame.SizeDelta.Y / 2);

@@ -8,7 +8,8 @@ namespace VekGolf.Platform;
 /// pad's D-pad step through them in reading order; Return, keypad Enter or the pad's A press the focused
 /// button while held and click it on release, or open a focused field for typing; the up and down arrows
 /// leave a field being typed in, and move the focus once there is one. A widget under a modal panel is not
-/// reachable, so the focus stays inside what is open. The focus comes only with a step key and goes with a
+/// reachable, so the focus stays inside what is open; one scrolled out of its list's view is scrolled into it.
+/// Page Up and Page Down scroll the list in reach. The focus comes only with a step key and goes with a
 /// pointer press (the mouse has taken over).
 /// </summary>
 public sealed class FocusNavigator
@@ -47,6 +48,7 @@ public sealed class FocusNavigator
             return;
         }
 
+        PageLists(input);
         bool back = input.ShiftHeld;
         int step = 0;
         if (input.GetKeyDown(Key.Tab)) step = back ? -1 : 1;
@@ -104,6 +106,7 @@ public sealed class FocusNavigator
         if (i < 0) i = step > 0 ? 0 : list.Count - 1;
         else i = ((i + step) % list.Count + list.Count) % list.Count;
         Current = list[i];
+        ScrollIntoView(Current);
     }
 
     /// <summary>Every widget the focus can stop at now, top row first, left to right within a row.</summary>
@@ -128,10 +131,63 @@ public sealed class FocusNavigator
 
     private static Vector2 Centre(SceneObject o) => o.GetComponent<RectTransform>()?.ScreenCenter ?? Vector2.Zero;
 
-    /// <summary>Shown, pressable and not covered: a finger on its centre would press it.</summary>
+    /// <summary>
+    /// Shown, pressable and not covered: a finger on its centre would press it. A widget scrolled out of
+    /// its list's view counts when the list itself is within reach (the focus scrolls it into view).
+    /// </summary>
     public bool IsReachable(SceneObject o)
     {
         if (o.IsDestroyed || !o.ActiveInHierarchy || !IsStop(o) || o.GetComponent<RectTransform>() is not { } rt) return false;
+        if (ScrollerOf(o) is { } list && !InView(list, rt.ScreenCenter)) return ListReachable(list);
         return UISystem.PressTarget(ui.HitTest(rt.ScreenCenter)) == o;
     }
+
+    private static ScrollView? ScrollerOf(SceneObject o)
+    {
+        for (var t = o.Transform.Parent; t != null; t = t.Parent)
+            if (t.SceneObject.GetComponent<ScrollView>() is { } s) return s;
+        return null;
+    }
+
+    private static Rect ViewBox(ScrollView list) => UISystem.BoundingBox(list.SceneObject.GetComponent<RectTransform>()!.ScreenCorners());
+
+    private static bool InView(ScrollView list, Vector2 screen) => ViewBox(list).Contains(screen);
+
+    /// <summary>The list's view is shown and not covered: the pointer at its middle lands inside it.</summary>
+    private bool ListReachable(ScrollView list)
+    {
+        if (!list.SceneObject.ActiveInHierarchy || list.SceneObject.GetComponent<RectTransform>() == null) return false;
+        for (var t = ui.HitTest(ViewBox(list).Center)?.Transform; t != null; t = t.Parent)
+            if (t.SceneObject == list.SceneObject) return true;
+        return false;
+    }
+
+    /// <summary>Scrolls the focused widget's list, if it has one, until the widget lies wholly in view.</summary>
+    private static void ScrollIntoView(SceneObject o)
+    {
+        if (ScrollerOf(o) is not { } list || o.GetComponent<RectTransform>() is not { } rt) return;
+        Rect view = ViewBox(list);
+        var corners = rt.ScreenCorners();
+        float lo = corners.Min(c => c.Y), hi = corners.Max(c => c.Y);
+        float scale = list.SceneObject.GetComponent<RectTransform>()!.Canvas?.ScaleFactor ?? 1f;
+        // A larger offset moves the content up, bringing lower rows into view.
+        if (lo < view.Y) list.ScrollOffset += (view.Y - lo) / scale;
+        else if (hi > view.Y + view.Height) list.ScrollOffset -= (hi - view.Y - view.Height) / scale;
+    }
+
+    /// <summary>Page Up and Page Down scroll the topmost list in reach by most of its height.</summary>
+    private void PageLists(GameInput input)
+    {
+        int page = (input.GetKeyDown(Key.PageDown) ? 1 : 0) - (input.GetKeyDown(Key.PageUp) ? 1 : 0);
+        if (page == 0) return;
+        ScrollView? top = null;
+        foreach (var (g, _) in ui.DrawList())
+            if (g.SceneObject.GetComponent<ScrollView>() is { } s) top = s;
+        if (top == null || !ListReachable(top)) return;
+        float height = top.SceneObject.GetComponent<RectTransform>()!.LocalRect.Height;
+        top.ScrollOffset += page * height * PageShare;
+    }
+
+    /// <summary>A page keeps this share of the view's height, so a line of the last page stays in sight.</summary>
+    private const float PageShare = 0.8f;
 }

@@ -75,7 +75,7 @@ public sealed class UISystem
         for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, clip);
     }
 
-    private static Rect BoundingBox(Vector2[] corners)
+    internal static Rect BoundingBox(Vector2[] corners)
     {
         Vector2 min = corners[0], max = corners[0];
         foreach (var p in corners) { min = Vector2.Min(min, p); max = Vector2.Max(max, p); }
