@@ -83,6 +83,28 @@ public class KeyboardMenuTests
     }
 
     [Theory]
+    [InlineData("ShowRetired1", "ShowRetired0")]
+    [InlineData("ShowInformation1", "ShowInformation0")]
+    [InlineData("GameAchievements", "CloseGameServiceAchievements")]
+    public void Escape_backs_out_of_an_open_panel_before_it_opens_the_settings(string opener, string closer)
+    {
+        using var g = Golfer();
+        Press(g, opener);
+        Assert.True(Shown(closer));
+        Tap(g, Key.Escape);
+        Assert.False(Shown(closer));
+        Assert.False(g.Shown("SettingsMenu"));
+        Tap(g, Key.Escape);
+        Assert.True(g.Shown("SettingsMenu"));
+        Press(g, "ShowCredits1");
+        Tap(g, Key.Escape);
+        Assert.False(g.Shown("CreditsContainer"));
+        Assert.True(g.Shown("SettingsMenu"));
+        Tap(g, Key.Escape);
+        Assert.False(g.Shown("SettingsMenu"));
+    }
+
+    [Theory]
     [InlineData("ShowHelp1", "ShowHelp0")]
     [InlineData("ShowCredits1", "ShowCredits0")]
     [InlineData("RetireGolfer", "ConfirmRetire0")]
