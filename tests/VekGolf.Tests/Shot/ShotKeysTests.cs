@@ -94,7 +94,7 @@ public class ShotKeysTests
     }
 
     [Fact]
-    public void C_and_Y_change_the_view_and_none_of_the_shot_keys_reach_controls_under_the_menu()
+    public void C_and_Y_change_the_view_X_shows_the_map_and_none_of_the_shot_keys_reach_controls_under_the_menu()
     {
         using var g = FirstHole();
         var cam = g.Find("CameraCube").GetComponent<CameraStable>()!;
@@ -102,6 +102,12 @@ public class ShotKeysTests
         Assert.Equal(1, cam.isView);
         Hold(g, 1, Pad(PadButton.Y));
         Assert.Equal(2, cam.isView);
+
+        // The pad's X opens and closes the hole map as M does.
+        Hold(g, 1, Pad(PadButton.X));
+        Assert.True(g.Shown("HoleMap"));
+        Hold(g, 1, Pad(PadButton.X));
+        Assert.False(g.Shown("HoleMap"));
 
         g.Ball.ShowPlaySettings(1);
         g.Frame();
