@@ -79,6 +79,18 @@ public class ShotKeysTests
         Assert.True(g.Ball.hasHit);
     }
 
+    [Fact]
+    public void The_key_caps_on_the_shot_buttons_name_the_pads_buttons_while_the_pad_is_in_use()
+    {
+        using var g = new ShotGame().Load();
+        string[] caps = ["ButtonPowerHintText", "ClubUpButtonHintText", "ClubDownButtonHintText", "ParSettingsHintText"];
+        Assert.Equal(["HOLD SPACE", "E", "Q", "ESC"], caps.Select(g.Text));
+        Hold(g, 3, Axis(PadAxis.LeftY, 1));
+        Assert.Equal(["HOLD A", "RB", "LB", "START"], caps.Select(g.Text));
+        Hold(g, 1, Keys(Key.M));
+        Assert.Equal(["HOLD SPACE", "E", "Q", "ESC"], caps.Select(g.Text));
+    }
+
     [Theory]
     [InlineData("E", 1)]
     [InlineData("Q", -1)]
