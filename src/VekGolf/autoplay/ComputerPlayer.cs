@@ -8,11 +8,12 @@ namespace VekGolf.Autoplay;
 /// <summary>
 /// Plays shots for tests and demos through the input a person uses: keys to allow for the wind, the
 /// power button held to a chosen fill, a tap on the dial near its centre and, on approach shots, a
-/// backspin swipe. Its skill (0 to 1) widens or narrows its errors.
+/// backspin swipe. Its skill (0 to 1) widens or narrows its errors. It plays with the touch screen, or with
+/// the keys or the gamepad alone (<see cref="PlayerHands"/>).
 /// </summary>
-public sealed class ComputerPlayer(ScriptContext context, float skill = 0.9f)
+public sealed class ComputerPlayer(ScriptContext context, float skill = 0.9f, HandsDevice device = HandsDevice.Touch)
 {
-    private const float Frame = 1f / 60;
+    private readonly PlayerHands hands = new(context, device);
 
     /// <summary>The rest rule sets every shot up again within its limit of the strike; a second more is slack, not hope.</summary>
     private const float RestWait = RestRule.SetUpWithin + 1;
@@ -71,7 +72,7 @@ public sealed class ComputerPlayer(ScriptContext context, float skill = 0.9f)
             float wanted = Math.Max(1, ball.global_dist * (ball.clubNum <= 2 ? 0.9f : 0.93f) - along);
             if (wanted > carry * 1.02f && ball.clubNum < (ball.strokeCount <= 1 ? 13 : 12))
             {
-                context.HoldKey(Platform.Key.W, 0);
+                hands.ClubUp();
                 ball = Ball;
                 carry = hub?.GC_clubDist[ball.clubNum] ?? carry;
             }
@@ -79,15 +80,15 @@ public sealed class ComputerPlayer(ScriptContext context, float skill = 0.9f)
                 ? 0.5f + 0.5f * MathF.Sqrt(Math.Clamp(wanted / carry, 0, 1))
                 : MathF.Pow(Math.Clamp(wanted / carry, 0, 1), 1 / 1.8f);
             float turn = MathF.Atan2(-across, wanted) * Mathx.Rad2Deg + Noise(error * 4);
-            if (MathF.Abs(turn) > 0.3f) context.HoldKey(turn > 0 ? Platform.Key.D : Platform.Key.A, MathF.Abs(turn) / ball.turnSpeed);
+            if (MathF.Abs(turn) > 0.3f) hands.Turn(turn, ball.turnSpeed);
         }
         fill = Math.Clamp(fill + Noise(error * 0.03f), 0.5f, 1f);
 
         // Hold the power button until the meter shows the fill.
         var meter = SceneObject.Find("FillImage")?.GetComponent<Image>() ?? throw new ScriptFailure("there is no swing meter");
-        context.Press("ButtonPower");
+        hands.HoldPower();
         context.RunUntil(() => meter.FillAmount >= fill - 0.004f || meter.FillAmount >= 0.999f, 20, () => "the swing meter never filled");
-        context.Release();
+        hands.LetGoPower();
 
         if (!putt)
         {
@@ -96,8 +97,7 @@ public sealed class ComputerPlayer(ScriptContext context, float skill = 0.9f)
             var dial = SceneObject.Find("AimMeter") ?? throw new ScriptFailure("there is no aim dial");
             float window = 1.6f + error * 12;
             context.RunUntil(() => MathF.Abs(Signed(AimMeter.Angle(dial))) <= window, 20, () => "the aim dial never came near the centre");
-            context.Press("ButtonAimMeter");
-            context.Release();
+            hands.TapDial();
 
             // Approach shots: a backspin swipe while the ball flies high makes it check.
             if (ball.global_dist <= 120 && ball.clubNum >= 2)
@@ -118,8 +118,8 @@ public sealed class ComputerPlayer(ScriptContext context, float skill = 0.9f)
 
     private static float Signed(float a) => a > 180 ? a - 360 : a;
 
-    /// <summary>A swipe from the screen's centre over eight frames, up for topspin and down (negative) for backspin.</summary>
-    private void Swipe(float pixels) => context.Drag(context.Engine.ScreenSize / 2, new Vector2(0, pixels), 8 * Frame);
+    /// <summary>Spin worth a swipe of <paramref name="pixels"/>, up for topspin and down (negative) for backspin.</summary>
+    private void Swipe(float pixels) => hands.Spin(pixels);
 
     /// <summary>The meter fill that rolls a putt about <paramref name="yards"/> on a flat green.</summary>
     public static float PuttFill(float yards)

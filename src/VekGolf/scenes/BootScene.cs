@@ -5,7 +5,8 @@ using VekGolf.Shell;
 namespace VekGolf.Scenes;
 
 /// <summary>
-/// The first scene: it only creates the hub "GameController" and the settings overlay "SettingsMenu".
+/// The first scene: it only creates the hub "GameController", the settings overlay "SettingsMenu", the help
+/// panel and the keyboard focus frame.
 /// The hub's start-up makes both persistent, prepares the career file and loads "StartMenu".
 /// </summary>
 public static class BootScene
@@ -24,5 +25,7 @@ public static class BootScene
         hub.AddComponent<AudioSource>();
         hub.AddComponent<SettingsHotkey>();
         SettingsMenuBuilder.Build(new SceneObject("SettingsMenu"));
+        HelpPanelBuilder.Build(new SceneObject("HelpPanel"));
+        new SceneObject("FocusFrame").AddComponent(new FocusFrame { FrameColor = UiStyle.FocusFrame });
     }
 }

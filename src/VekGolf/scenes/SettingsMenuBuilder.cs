@@ -21,6 +21,7 @@ public static class SettingsMenuBuilder
         var (_, p) = Ui.Modal(menu, "SettingsShade", 1240, 1060, "SettingsPanel");
         Ui.Text(p, "SettingsTitle", "SETTINGS", Layout.Top(0, -36, 900, 80), UiStyle.HeadingSize, color: UiStyle.Accent, bold: true);
 
+        Ui.Button(p, "ShowHelp1", "HELP", Layout.TopRight(-36, -36, 170, 80), fontSize: UiStyle.SmallSize).Click += ShowHelp;
         SwitchRow(p, "SoundButton", "SOUND", "Music and sound effects", -150).Click += settings.ToggleSound;
         SwitchRow(p, "SoundFixButton", "SOUND FIX", "A small audio buffer, for sound that stutters", -270).Click += settings.ToggleSoundFix;
 
@@ -69,6 +70,8 @@ public static class SettingsMenuBuilder
         AdBreakBuilder.Build(menu);
         return settings;
     }
+
+    private static void ShowHelp() => SceneObject.Find("HelpPanel")?.GetComponent<HelpPanel>()?.ShowHelp(1);
 
     /// <summary>A caption, a hint and a switch button whose child 0 shows "OFF" and child 1 shows "ON".</summary>
     internal static Button SwitchRow(SceneObject panel, string name, string caption, string hint, float y)

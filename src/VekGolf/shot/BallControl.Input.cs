@@ -29,14 +29,21 @@ public partial class BallControl
             Show(lineProjector, false);
         }
 
-        // The keys turn the aim at any time.
+        // The keys and the pad's left stick turn the aim at any time; Shift turns finely.
         var input = Engine.Input;
-        if (input.GetKey(Key.D))
+        float fine = input.ShiftHeld ? FineAim : 1f;
+        if (input.GetKey(Key.D) || input.GetKey(Key.Right))
         {
-            Turn(turnSpeed * dt);
+            Turn(turnSpeed * fine * dt);
             TutorialTurned();
         }
-        if (input.GetKey(Key.A)) Turn(-turnSpeed * dt);
+        if (input.GetKey(Key.A) || input.GetKey(Key.Left)) Turn(-turnSpeed * fine * dt);
+        float stick = StickTurn(input.GetPadAxis(PadAxis.LeftX));
+        if (stick != 0)
+        {
+            Turn(stick * turnSpeed * dt);
+            if (stick > 0) TutorialTurned();
+        }
 
         if (!hasHit)
         {
@@ -58,6 +65,7 @@ public partial class BallControl
         }
         else if (canSpin)
         {
+            KeySpin(input);
             // The mouse swipes spin while the ball flies high.
             float y = input.PointerPosition.Y;
             if (input.PointerPressed)
@@ -109,6 +117,48 @@ public partial class BallControl
                 }
                 break;
         }
+    }
+
+    /// <summary>The share of the turning speed that Shift leaves, for the last fraction of a degree.</summary>
+    public const float FineAim = 0.25f;
+    /// <summary>A stick rests off centre by up to this much; beyond it the turn grows to full speed at full tilt.</summary>
+    public const float StickDeadZone = 0.2f;
+    /// <summary>A key press steps the spin by one strength of the display (25 %), up to 100 %.</summary>
+    public const float SpinKeyStep = 50f, SpinMost = 200f;
+
+    /// <summary>The share of the turning speed a stick at <paramref name="x"/> gives, signed.</summary>
+    public static float StickTurn(float x)
+    {
+        float a = MathF.Abs(x);
+        if (a <= StickDeadZone) return 0;
+        return MathF.Sign(x) * MathF.Min(1f, (a - StickDeadZone) / (1f - StickDeadZone));
+    }
+
+    /// <summary>The strongest push of the right stick in the current flick, as a swipe in pixels.</summary>
+    private float padFlick;
+
+    /// <summary>
+    /// Up and down arrows step the spin like a longer or shorter swipe; the right stick flicked up or down
+    /// sets it from the flick's furthest push (full tilt a full-strength swipe), kept when the stick springs back.
+    /// </summary>
+    private void KeySpin(GameInput input)
+    {
+        int step = (input.GetKeyDown(Key.Up) ? 1 : 0) - (input.GetKeyDown(Key.Down) ? 1 : 0);
+        if (step != 0)
+        {
+            SetSpinAmount(Math.Clamp(spinSetAmount + step * SpinKeyStep, -SpinMost, SpinMost));
+            TutorialSpinDone();
+        }
+        float y = input.GetPadAxis(PadAxis.RightY);
+        if (MathF.Abs(y) <= GameInput.AxisThreshold)
+        {
+            if (padFlick != 0) TutorialSpinDone();
+            padFlick = 0;
+            return;
+        }
+        float s = y * SpinMost;
+        if (MathF.Abs(s) > MathF.Abs(padFlick) || MathF.Sign(s) != MathF.Sign(padFlick)) padFlick = s;
+        SetSpinAmount(padFlick);
     }
 
     /// <summary>

@@ -29,7 +29,7 @@ public sealed class FastForward : Behaviour
         bool moving = ball.hasHit && !ball.InCup;
         if (button != null && button.ActiveSelf != moving) button.SetActive(moving);
         if (!moving) ButtonHeld = false;
-        bool wanted = moving && (ButtonHeld || Engine.Input.GetKey(Key.Space));
+        bool wanted = moving && (ButtonHeld || Engine.Input.GetKey(Key.Space) || Engine.Input.GetPadButton(PadButton.A));
         var time = Engine.Time;
         if (wanted && time.TimeScale == 1f) time.TimeScale = Scale;
         else if (!wanted && time.TimeScale == Scale) time.TimeScale = 1f;

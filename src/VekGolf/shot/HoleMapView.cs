@@ -53,7 +53,7 @@ public sealed class HoleMapView : Behaviour
     public override void Update()
     {
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.M))
+        if (input.GetKeyDown(Key.M) || input.GetPadButtonDown(PadButton.X))
         {
             bool opening = !IsShown;
             Show(opening);
@@ -61,7 +61,7 @@ public sealed class HoleMapView : Behaviour
         }
         else if (heldFor >= 0)
         {
-            if (input.GetKey(Key.M)) heldFor += Engine.Time.UnscaledDeltaTime;
+            if (input.GetKey(Key.M) || input.GetPadButton(PadButton.X)) heldFor += Engine.Time.UnscaledDeltaTime;
             else
             {
                 // A long hold was a look: the map goes with the key.

@@ -4,13 +4,13 @@ namespace VekGolf.Shot;
 
 /// <summary>
 /// Game time stops while the in-hole menu ("PlaySettings") or the settings overlay ("SettingsMenu")
-/// covers the hole, so the ball does not fly on behind "PAUSED"; it resumes where it was.
+/// covers the hole, or the help panel is open, so the ball does not fly on behind "PAUSED"; it resumes where it was.
 /// </summary>
 public sealed class MenuPause : Behaviour
 {
     private bool paused;
     private float resumeScale = 1;
-    private SceneObject? playSettings, settingsMenu;
+    private SceneObject? playSettings, settingsMenu, help;
 
     /// <summary>True while a menu covers the hole.</summary>
     public static bool MenuOpen(SceneObject? playSettings, SceneObject? settingsMenu) =>
@@ -20,7 +20,8 @@ public sealed class MenuPause : Behaviour
     {
         playSettings ??= SceneObject.Find("PlaySettings");
         settingsMenu ??= SceneObject.Find("SettingsMenu");
-        bool open = MenuOpen(playSettings, settingsMenu);
+        help ??= SceneObject.Find("HelpShade");
+        bool open = MenuOpen(playSettings, settingsMenu) || help is { ActiveInHierarchy: true };
         if (open && !paused)
         {
             resumeScale = Engine.Time.TimeScale;

@@ -11,11 +11,21 @@ public class ScriptTests
     {
         public readonly List<string> Keys = new();
         public float KeySeconds;
-        public Vector2? TouchStart, TouchEnd;
+        public Vector2? TouchStart, TouchEnd, RightStart, RightEnd;
+        public readonly List<string> Pad = new();
+        public float AxisSeconds, Wheel;
+        public bool? Plugged;
 
         public override void Update()
         {
             var input = Engine.Input;
+            foreach (var b in Enum.GetValues<PadButton>())
+                if (input.GetPadButtonDown(b)) Pad.Add(b.ToString());
+            if (input.GetPadAxis(PadAxis.RightTrigger) == 0.75f) AxisSeconds += Engine.Time.DeltaTime;
+            Wheel += input.Wheel;
+            Plugged = input.PadConnected;
+            if (input.SecondaryPressed) RightStart = input.PointerPosition;
+            if (input.SecondaryReleased) RightEnd = input.PointerPosition;
             if (input.GetKeyDown(Key.Tab)) Keys.Add("Tab");
             if (input.GetKeyDown(Key.Enter)) Keys.Add("Enter");
             if (input.GetKeyDown(Key.KeypadEnter)) Keys.Add("KeypadEnter");
@@ -108,6 +118,32 @@ public class ScriptTests
     }
 
     [Fact]
+    public void The_pad_the_wheel_and_the_right_button_are_driven_through_the_device_path()
+    {
+        using var game = Game(out var rec);
+        var (status, errors) = Run(game, "pad A\npad lb\npad DPadDown 0.2\npad-axis RT 0.75 0.5\nwheel -2\nright-drag 100 50 0.2");
+        Assert.Equal("", errors);
+        Assert.Equal(ScriptRunner.Ok, status);
+        Assert.Equal(["A", "LeftShoulder", "DPadDown"], rec.Pad);
+        Assert.InRange(rec.AxisSeconds, 0.49f, 0.52f);
+        Assert.Equal(-2, rec.Wheel);
+        Assert.Equal(new Vector2(960, 540), rec.RightStart);
+        Assert.Equal(new Vector2(1060, 590), rec.RightEnd);
+        Assert.True(rec.Plugged);
+        Assert.Equal(ScriptRunner.Ok, Run(game, "pad-plug out").status);
+        Assert.False(rec.Plugged);
+    }
+
+    [Fact]
+    public void Tab_to_reaches_a_button_with_the_keys_and_expect_focus_checks_it()
+    {
+        using var game = Game(out _);
+        var (status, errors) = Run(game, "tab-to Next\nexpect-focus Next\nkey Enter\nexpect-scene Second");
+        Assert.Equal("", errors);
+        Assert.Equal(ScriptRunner.Ok, status);
+    }
+
+    [Fact]
     public void A_drag_starts_at_the_screen_centre_and_moves_by_the_offset()
     {
         using var game = Game(out var rec);
@@ -141,6 +177,8 @@ public class ScriptTests
     [InlineData("wait-scene Second 0.5", "line 1", "not loaded within 0.5 s")]
     [InlineData("type hello", "line 1", "no input field has the focus")]
     [InlineData("load-scene Nowhere", "line 1", "no scene named Nowhere")]
+    [InlineData("tab-to Under 8", "line 1", "Under was not reached in 8 steps")]
+    [InlineData("expect-focus Go", "line 1", "the focus is on nothing, expected Go")]
     public void A_failed_expectation_exits_1_naming_the_line_and_what_was_seen(string script, string line, string seen)
     {
         using var game = Game(out _);
@@ -158,6 +196,11 @@ public class ScriptTests
     [InlineData("key Hyper", "unknown key")]
     [InlineData("drag 10", "needs drag DX DY")]
     [InlineData("click A B", "too many words")]
+    [InlineData("pad Z", "unknown pad button 'Z'")]
+    [InlineData("pad-axis LeftX 2", "'2' is not a number from -1 to 1")]
+    [InlineData("pad-axis Tilt 1", "unknown pad axis 'Tilt'")]
+    [InlineData("pad-plug sideways", "neither in nor out")]
+    [InlineData("wheel lots", "'lots' is not a number")]
     [InlineData("expect-scene First\nexpect-scene First\nfly", "line 3")]
     public void A_script_that_cannot_be_read_exits_2_before_running(string script, string message)
     {

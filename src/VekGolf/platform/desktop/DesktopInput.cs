@@ -4,12 +4,30 @@ using Raylib_cs;
 
 namespace VekGolf.Platform.Desktop;
 
-/// <summary>Reads raylib's mouse and keyboard into the engine's device state (y flipped to point up).</summary>
+/// <summary>
+/// Reads raylib's mouse, keyboard and first gamepad into the engine's device state (y flipped to point up).
+/// The pads are looked for every frame, so one plugged in or pulled out mid-game is seen at once.
+/// </summary>
 public static class DesktopInput
 {
     private static readonly (Key key, KeyboardKey rl)[] Map = BuildMap();
     /// <summary>Editing keys that repeat while held, like in any text box.</summary>
     private static readonly Key[] Repeating = [Key.Backspace, Key.Delete, Key.Left, Key.Right];
+
+    private static readonly (PadButton button, GamepadButton rl)[] PadMap =
+    [
+        (PadButton.A, GamepadButton.RightFaceDown), (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft), (PadButton.Y, GamepadButton.RightFaceUp),
+        (PadButton.LeftShoulder, GamepadButton.LeftTrigger1), (PadButton.RightShoulder, GamepadButton.RightTrigger1),
+        (PadButton.LeftTrigger, GamepadButton.LeftTrigger2), (PadButton.RightTrigger, GamepadButton.RightTrigger2),
+        (PadButton.DPadUp, GamepadButton.LeftFaceUp), (PadButton.DPadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DPadLeft, GamepadButton.LeftFaceLeft), (PadButton.DPadRight, GamepadButton.LeftFaceRight),
+        (PadButton.Start, GamepadButton.MiddleRight), (PadButton.Back, GamepadButton.MiddleLeft),
+        (PadButton.LeftStick, GamepadButton.LeftThumb), (PadButton.RightStick, GamepadButton.RightThumb),
+    ];
+
+    /// <summary>Raylib numbers up to four pads; the first one present is the player's.</summary>
+    private const int PadSlots = 4;
 
     private static (Key, KeyboardKey)[] BuildMap()
     {
@@ -44,6 +62,7 @@ public static class DesktopInput
         Vector2 mouse = Raylib.GetMousePosition();
         raw.PointerPosition = new Vector2(mouse.X, RaylibFrame.ScreenY(mouse.Y, screenHeight));
         raw.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        raw.SecondaryDown = Raylib.IsMouseButtonDown(MouseButton.Right);
         raw.PointerPresent = Raylib.IsCursorOnScreen();
         raw.Wheel = Raylib.GetMouseWheelMove();
         foreach (var (k, rl) in Map)
@@ -57,5 +76,26 @@ public static class DesktopInput
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
             if (cp >= 32 && cp <= 0x10FFFF && (cp < 0xD800 || cp > 0xDFFF)) typed.Append(char.ConvertFromUtf32(cp));
         raw.TypedText = typed.ToString();
+        ReadPad(raw);
+    }
+
+    private static void ReadPad(RawInput raw)
+    {
+        raw.PadHeld.Clear();
+        Array.Clear(raw.PadAxes);
+        int pad = -1;
+        for (int i = 0; i < PadSlots && pad < 0; i++)
+            if (Raylib.IsGamepadAvailable(i)) pad = i;
+        raw.PadPresent = pad >= 0;
+        if (pad < 0) return;
+        foreach (var (b, rl) in PadMap)
+            if (Raylib.IsGamepadButtonDown(pad, rl)) raw.PadHeld.Add(b);
+        // Raylib's stick y grows downwards and its triggers run from −1 (released) to 1.
+        raw.PadAxes[(int)PadAxis.LeftX] = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
+        raw.PadAxes[(int)PadAxis.LeftY] = -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY);
+        raw.PadAxes[(int)PadAxis.RightX] = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX);
+        raw.PadAxes[(int)PadAxis.RightY] = -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY);
+        raw.PadAxes[(int)PadAxis.LeftTrigger] = (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger) + 1f) / 2f;
+        raw.PadAxes[(int)PadAxis.RightTrigger] = (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) + 1f) / 2f;
     }
 }

@@ -210,6 +210,8 @@ public sealed class ScriptRunner
         });
 
         yield return new("quit", "quit", 0, 0, false, (c, a) => c.QuitRequested = true);
+
+        foreach (var v in DeviceVerbs.All()) yield return v;
     }
 
     private static string Escape(string s) => s.Replace("\n", "\\n");

@@ -62,11 +62,15 @@ public static class WidgetPointer
         c.Settle();
     }
 
-    /// <summary>The first touch moved from <paramref name="start"/> by <paramref name="delta"/> pixels over <paramref name="seconds"/>.</summary>
-    public static void Drag(this ScriptContext c, Vector2 start, Vector2 delta, float seconds)
+    /// <summary>
+    /// The first touch (or, with <paramref name="secondary"/>, the right button) moved from <paramref name="start"/>
+    /// by <paramref name="delta"/> pixels over <paramref name="seconds"/>.
+    /// </summary>
+    public static void Drag(this ScriptContext c, Vector2 start, Vector2 delta, float seconds, bool secondary = false)
     {
+        void Hold(bool down) { if (secondary) c.Device.SecondaryDown = down; else c.Device.PointerDown = down; }
         c.Device.Pointer = start;
-        c.Device.PointerDown = true;
+        Hold(true);
         c.RunFrame();
         float elapsed = 0;
         while (elapsed < seconds - 1e-4f && !c.Host.ShouldClose)
@@ -76,7 +80,7 @@ public static class WidgetPointer
             c.RunFrame();
         }
         c.Device.Pointer = start + delta;
-        c.Device.PointerDown = false;
+        Hold(false);
         c.Settle();
     }
 

@@ -16,7 +16,14 @@ public sealed class UISystem
     private Vector2 lastPointer;
     private Button? hovered;
 
-    internal UISystem(GameEngine engine) => this.engine = engine;
+    internal UISystem(GameEngine engine)
+    {
+        this.engine = engine;
+        Navigator = new FocusNavigator(this);
+    }
+
+    /// <summary>The keyboard and pad focus over the screen's buttons.</summary>
+    public FocusNavigator Navigator { get; }
 
     public InputField? Focused { get; private set; }
 
@@ -68,7 +75,7 @@ public sealed class UISystem
         for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, clip);
     }
 
-    private static Rect BoundingBox(Vector2[] corners)
+    internal static Rect BoundingBox(Vector2[] corners)
     {
         Vector2 min = corners[0], max = corners[0];
         foreach (var p in corners) { min = Vector2.Min(min, p); max = Vector2.Max(max, p); }
@@ -157,7 +164,30 @@ public sealed class UISystem
             if (!Focused.SceneObject.ActiveInHierarchy || Focused.SceneObject.IsDestroyed) SetFocus(null);
             else Focused.Edit(input);
         }
+        Navigator.Process(input);
         lastPointer = p;
+    }
+
+    /// <summary>Presses a widget as a finger landing on it does (the keyboard's and pad's way in).</summary>
+    public void PressWidget(SceneObject target)
+    {
+        if (target.GetComponent<Button>() is { Interactable: false }) return;
+        PointerDown(target);
+    }
+
+    /// <summary>A press and release on a widget, as a finger's tap.</summary>
+    public void TapWidget(SceneObject target)
+    {
+        PressWidget(target);
+        ReleaseWidget(target);
+    }
+
+    /// <summary>Ends a press begun by <see cref="PressWidget"/>, as the finger lifting; over the widget, a click.</summary>
+    public void ReleaseWidget(SceneObject target, bool click = true)
+    {
+        if (!target.ActiveInHierarchy) return;
+        PointerUp(target);
+        if (click) Click(target);
     }
 
     private static void PointerDown(SceneObject target)

@@ -35,6 +35,8 @@ public static partial class HoleScreen
         PlaySettings(canvas);
         ShotFeedback(canvas);
         canvas.AddComponent<Shot.LargeHoleText>();
+        ShotHints.Add(canvas);
+        canvas.AddComponent<Shot.ShotKeys>();
         return canvas;
     }
 

@@ -102,6 +102,7 @@ public static class ShotObjects
             c.Transform.LocalRotation = Mathx.Euler(pitch, 0, 0);
             c.AddComponent(new Camera { FieldOfView = fov, NearClip = 0.05f, FarClip = 1300f, Enabled = i == 0 });
         }
+        rig.AddComponent<AimViewMouse>();
     }
 
     /// <summary>

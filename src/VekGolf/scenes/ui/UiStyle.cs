@@ -31,6 +31,8 @@ public static class UiStyle
     public static readonly Color FieldText = Color.FromHex("173222");
     public static readonly Color FieldPlaceholder = Color.FromHex("8A9A8F");
     public static readonly Color Divider = Color.FromHex("FFFFFF1F");
+    /// <summary>The keyboard focus frame: light blue, apart from the gold and green of the buttons.</summary>
+    public static readonly Color FocusFrame = Color.FromHex("6FE3FF");
 
     // Skill bars: empty pip, earned pip, the meter's track and fill.
     public static readonly Color PipEmpty = Color.FromHex("0A1F15");
