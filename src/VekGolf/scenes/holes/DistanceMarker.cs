@@ -10,7 +10,7 @@ namespace VekGolf.Scenes.Holes;
 /// </summary>
 public sealed class DistanceMarker : Behaviour, ILateUpdate
 {
-    public float NearDistance = 60f;
+    public float NearDistance = 35f;
     private MeshRenderer? marker;
 
     public override void Start() => marker = GetComponent<MeshRenderer>();
