@@ -126,12 +126,15 @@ public sealed class CourseDecor
     private void Hedge(Vector2 a, Vector2 b)
     {
         var pts = Along(a, b, 3f, 0.15f);
-        Color leaf = colors.Bush * new Color(0.85f, 0.95f, 0.85f);
+        Color leaf = colors.Bush * new Color(1.15f, 1.2f, 1.05f);
         for (int i = 1; i < pts.Count; i++)
         {
             float h = 1.5f + 0.25f * Hash.Of(pts[i].X, pts[i].Z, 11);
             Color c = leaf * new Color(0.92f + 0.16f * Hash.Of(pts[i].X, pts[i].Z, 12), 1f, 0.95f);
-            props.KitAt(pts[i]).Beam(pts[i - 1], pts[i], 1.5f, h, c * new Color(0.8f, 0.85f, 0.8f), c);
+            var kit = props.KitAt(pts[i]);
+            kit.Beam(pts[i - 1], pts[i], 1.5f, h * 0.8f, c, c);
+            // A rounded, uneven top so it reads as clipped leaves rather than a wall.
+            kit.Blob((pts[i - 1] + pts[i]) / 2 + new Vector3(0, h * 0.8f, 0), new Vector3(1.0f, h * 0.3f, 1.0f), 0, c * new Color(1.08f, 1.1f, 1.05f));
             props.Shadows?.Add(new Vector2(pts[i].X, pts[i].Z), 1.6f, 0.8f, 0.32f);
         }
     }

@@ -129,7 +129,7 @@ public static class Scenery
         {
             Vector2 p = tee + right * side + fwd * 1.5f;
             // A painted ball on the turf, big enough to read from the main view behind the ball.
-            kit.Blob(new Vector3(p.X, terrain.SampleHeight(p.X, p.Y) + 0.1f, p.Y), new Vector3(0.16f, 0.14f, 0.16f), 1, color,
+            kit.Blob(new Vector3(p.X, terrain.SampleHeight(p.X, p.Y) + 0.1f, p.Y), new Vector3(0.16f, 0.14f, 0.16f), 2, color,
                 shade: n => color * new Color(0.75f + 0.25f * n.Y, 0.75f + 0.25f * n.Y, 0.75f + 0.25f * n.Y));
         }
         var o = new SceneObject("TeeMarkers", parent.Transform) { Layer = ShotObjects.IgnoreRaycastLayer };

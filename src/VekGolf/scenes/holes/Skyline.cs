@@ -11,7 +11,7 @@ namespace VekGolf.Scenes.Holes;
 /// </summary>
 public static class Skyline
 {
-    public const float Radius = 940f;
+    public const float Radius = 880f;
     private const int Segments = 160;
 
     /// <summary>The silhouette's height over its foot at a bearing (radians), by the course's kind.</summary>
@@ -35,8 +35,9 @@ public static class Skyline
         var rng = new Random(seed + 5);
         float p0 = (float)rng.NextDouble() * 6, p1 = (float)rng.NextDouble() * 6;
         var kit = new MeshKit("skyline");
-        Color foot = Color.Lerp(colors.Hills, colors.SkyHorizon, 0.25f) * new Color(0.85f, 0.88f, 0.92f);
-        Color crest = Color.Lerp(colors.Hills, colors.SkyHorizon, 0.4f);
+        // Dark enough that the fog leaves a silhouette rather than swallowing it.
+        Color foot = colors.Hills * new Color(0.45f, 0.5f, 0.6f);
+        Color crest = Color.Lerp(colors.Hills * new Color(0.6f, 0.66f, 0.75f), colors.SkyHorizon, 0.15f);
         float bottom = baseHeight - 30f;
         Vector3 At(float a, float y) => new(centre.X + MathF.Cos(a) * Radius, y, centre.Y + MathF.Sin(a) * Radius);
         float Height(float a)
