@@ -10,7 +10,7 @@ namespace VekGolf.Scenes.Holes;
 /// </summary>
 public sealed class BlobShadows
 {
-    private const int Sides = 10;
+    private const int Sides = 8;
     /// <summary>Yards above the drawn ground, enough to clear its coarse far cells.</summary>
     private const float Lift = 0.12f;
 

@@ -26,13 +26,13 @@ public sealed class CourseDecor
     /// <summary>What was built, by kind ("Hedge", "Reeds", "Footbridge", "Marram", "Fence", "StoneWall"), each with its footprint.</summary>
     public List<(string kind, Vector2 at, float radius)> Placed { get; } = new();
 
-    private CourseDecor(HoleGround ground, Terrain terrain, Props props)
+    private CourseDecor(HoleGround ground, Terrain terrain, Props props, IReadOnlyList<(Vector2 at, float radius)> solids)
     {
         this.ground = ground;
         this.terrain = terrain;
         this.props = props;
         colors = ground.Colors;
-        space = new DecorSpace(ground, props.Solids);
+        space = new DecorSpace(ground, solids);
         // Candidate spots over the ground inside its out-of-bounds border, in an order that follows from the spot alone.
         Vector3 o = terrain.GridOrigin;
         float m = SurfaceVolumes.BorderMargin + 3f;
@@ -42,17 +42,19 @@ public sealed class CourseDecor
         spots.Sort((a, b) => Hash.Of(a.X, a.Y, 3).CompareTo(Hash.Of(b.X, b.Y, 3)));
     }
 
-    public static CourseDecor Build(HoleGround ground, Terrain terrain, Props props, CourseTheme theme)
+    /// <param name="solids">What decoration keeps clear of; by default every prop in play in <paramref name="props"/>.</param>
+    public static CourseDecor Build(HoleGround ground, Terrain terrain, Props props, CourseTheme theme, IReadOnlyList<(Vector2 at, float radius)>? solids = null)
     {
-        var d = new CourseDecor(ground, terrain, props);
+        var d = new CourseDecor(ground, terrain, props, solids ?? props.Solids);
         switch (theme)
         {
             case CourseTheme.Meadow:
                 d.Runs("Hedge", 4, 34f, 1.1f, d.Hedge);
                 break;
             case CourseTheme.Water:
-                d.Reeds();
+                // The bridge first: the reeds then grow round its ends.
                 d.Footbridge();
+                d.Reeds();
                 break;
             case CourseTheme.Dunes:
                 d.Marram(150);
@@ -68,9 +70,10 @@ public sealed class CourseDecor
     private bool Free(Vector2 p, float r, bool shore = false) =>
         space.IsClear(p, r, shore) && taken.All(t => Vector2.Distance(t.at, p) >= t.radius + r);
 
-    private void Take(string kind, Vector2 p, float r)
+    /// <summary>Records a footprint; <paramref name="room"/> more is kept free round it for the next piece.</summary>
+    private void Take(string kind, Vector2 p, float r, float room = 0f)
     {
-        taken.Add((p, r));
+        taken.Add((p, r + room));
         Placed.Add((kind, p, r));
     }
 
@@ -109,7 +112,7 @@ public sealed class CourseDecor
                 if (!space.IsClearLine(a, b, radius) || !Free(b, radius) || !Free((a + b) / 2, radius)) continue;
                 draw(a, b);
                 int n = (int)(len / 3f);
-                for (int i = 0; i <= n; i++) Take(kind, Vector2.Lerp(a, b, i / (float)n), radius + 2f);
+                for (int i = 0; i <= n; i++) Take(kind, Vector2.Lerp(a, b, i / (float)n), radius, 2f);
                 built++;
                 break;
             }
@@ -234,7 +237,7 @@ public sealed class CourseDecor
             Vector2 toPlay = Nearest(ground.Line, along) - area.Centre;
             Vector2 n = toPlay.LengthSquared() > 1e-4f ? Vector2.Normalize(toPlay) : Vector2.UnitY;
             Vector2 d = new(-n.Y, n.X);
-            foreach (float k in new[] { 0.55f, 0.4f, 0.25f, 0.7f })
+            foreach (float k in new[] { 0.55f, 0.4f, 0.7f, 0.25f, 0.8f })
             {
                 Vector2 c = area.Centre - n * area.Radius * k;
                 if (!area.Contains(c)) continue;
@@ -246,7 +249,7 @@ public sealed class CourseDecor
                 }
                 Vector2 a = End(-d), b = End(d);
                 float len = Vector2.Distance(a, b);
-                if (len < 6f || len > 45f || !Free(a, 1.2f, shore: true) || !Free(b, 1.2f, shore: true)) continue;
+                if (len < 6f || len > 50f || !Free(a, 1.2f, shore: true) || !Free(b, 1.2f, shore: true)) continue;
                 // Over the water the span must also stay out of the line of play's corridor.
                 bool clear = true;
                 for (int s = 0; s <= 10 && clear; s++)

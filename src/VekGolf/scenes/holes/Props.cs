@@ -94,7 +94,7 @@ public sealed class Props
                     {
                         float a = twist * MathF.Tau + i * 2.1f;
                         Vector3 c = at + new Vector3(MathF.Cos(a) * crownR * 0.35f, height * (0.68f + 0.07f * i), MathF.Sin(a) * crownR * 0.35f);
-                        kit.Blob(c, new Vector3(crownR * (0.75f - 0.12f * i), height * 0.09f, crownR * (0.7f - 0.1f * i)), 1, leaves, null, n => Shade(n, leaves));
+                        kit.Blob(c, new Vector3(crownR * (0.75f - 0.12f * i), height * 0.09f, crownR * (0.7f - 0.1f * i)), 0, leaves, null, n => Shade(n, leaves));
                     }
                     break;
                 }
@@ -148,7 +148,7 @@ public sealed class Props
                         float a = twist * MathF.Tau + i * MathF.Tau / 3;
                         Color lump = leaves * new Color(0.94f + 0.04f * i, 0.96f + 0.03f * i, 0.94f);
                         kit.Blob(at + new Vector3(MathF.Cos(a) * crownR * 0.5f, crownY - height * 0.05f, MathF.Sin(a) * crownR * 0.5f),
-                            new Vector3(crownR * 0.55f, height * 0.18f, crownR * 0.55f), 1, lump, null, n => Shade(n, lump));
+                            new Vector3(crownR * 0.55f, height * 0.18f, crownR * 0.55f), 0, lump, null, n => Shade(n, lump));
                     }
                 }
                 else
