@@ -57,7 +57,7 @@ public sealed class CourseDecor
                 d.Reeds();
                 break;
             case CourseTheme.Dunes:
-                d.Marram(150);
+                d.Marram(170);
                 d.Runs("Fence", 3, 45f, 0.4f, d.Fence);
                 break;
             case CourseTheme.Hills:
@@ -188,7 +188,7 @@ public sealed class CourseDecor
                 Vector2 p = e;
                 for (int k = 0; k < 8 && area.SignedDistance(p) < 0.8f; k++) p += outward * 0.5f;
                 if (Hash.Of(p.X, p.Y, 21) > 0.65f || !Free(p, 0.6f, shore: true)) continue;
-                Clump(On(p, 0.05f), 9, 0.6f, 1.1f, new Color(0.45f, 0.55f, 0.26f), new Color(0.62f, 0.6f, 0.34f), 22);
+                Clump(On(p, 0.05f), 7, 0.6f, 1.1f, new Color(0.45f, 0.55f, 0.26f), new Color(0.62f, 0.6f, 0.34f), 22);
                 Take("Reeds", p, 0.6f);
             }
         }
@@ -197,14 +197,16 @@ public sealed class CourseDecor
     private void Marram(int count)
     {
         int n = 0;
-        foreach (var p in spots)
+        // The tufts gather on the dune slopes that edge the hole, where the eye runs, and thin out beyond.
+        var near = spots.OrderBy(p => Region.DistanceToPath(p, ground.Line, out _) + 60f * Hash.Of(p.X, p.Y, 35)).ToList();
+        foreach (var p in near)
         {
             if (n == count) break;
             var s = ground.SurfaceAt(p.X, p.Y);
             if (s == Surface.Rough && Hash.Of(p.X, p.Y, 31) > 0.35f) continue;
             Vector2 q = p + new Vector2(Hash.Of(p.X, p.Y, 32) - 0.5f, Hash.Of(p.X, p.Y, 33) - 0.5f) * 2f;
             if (!Free(q, 0.7f)) continue;
-            Clump(On(q, 0.05f), 8, 0.7f, 0.85f, new Color(0.66f, 0.68f, 0.4f), new Color(0.85f, 0.8f, 0.55f), 34);
+            Clump(On(q, 0.05f), 8, 0.8f, 1.1f, new Color(0.66f, 0.68f, 0.4f), new Color(0.85f, 0.8f, 0.55f), 34);
             Take("Marram", q, 0.7f);
             n++;
         }

@@ -160,7 +160,7 @@ public sealed class Props
                 }
                 break;
         }
-        Shadows?.Add(new Vector2(at.X, at.Z), crownR * 0.95f, crownY);
+        Shadows?.Add(new Vector2(at.X, at.Z), crownR * 1.05f, crownY, 0.48f);
         solids.Add((new Vector2(at.X, at.Z), MathF.Max(trunkR, crownR * 1.05f)));
         var tree = new SceneObject("Tree", root.Transform);
         tree.Transform.Position = at;
