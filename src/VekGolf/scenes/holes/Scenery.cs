@@ -77,9 +77,10 @@ public static class Scenery
                 kit.Quad(P(a), P(d), P(c), P(b), Vector3.UnitY, col);
             }
         kit.AddTo(terrain.SceneObject, "Surround");
-        Skyline.Build(terrain.SceneObject, mid, terrain.SampleHeight(mid.X, mid.Y), colors, theme, seed, sea?.Toward);
-        sea?.Build(terrain.SceneObject, colors);
-
+        // The far landscape is no part of the ground (the hole map paints only what lies under "Terrain").
+        var horizon = new SceneObject("Horizon") { Layer = ShotObjects.IgnoreRaycastLayer };
+        Skyline.Build(horizon, mid, terrain.SampleHeight(mid.X, mid.Y), colors, theme, seed, sea?.Toward);
+        sea?.Build(horizon, colors);
 
         // Woods on the near hills frame the hole; beyond them the fog takes over.
         for (int k = 0; k < 170; k++)
