@@ -11,12 +11,17 @@ namespace VekGolf.Scenes.Holes;
 public sealed class FlagWave : Behaviour, ILateUpdate
 {
     private float phase;
+    private CourseController? cc;
 
-    public override void Start() => phase = Hash.Of(Transform.Position.X, Transform.Position.Z, 41) * 10f;
+    public override void Start()
+    {
+        phase = Hash.Of(Transform.Position.X, Transform.Position.Z, 41) * 10f;
+        // The event's controller lives on from hole to hole; its wind is read afresh every frame.
+        cc = SceneObject.Find("GameController")?.GetComponent<CourseController>();
+    }
 
     public void LateUpdate()
     {
-        var cc = SceneObject.Find("GameController")?.GetComponent<CourseController>();
         float t = (float)Engine.Time.Time + phase;
         (float yaw, float scaleX) = Pose(cc?.windStrength ?? 0, cc?.angleSet ?? 0, t);
         Transform.LocalRotation = Mathx.Euler(0, yaw, 0);
