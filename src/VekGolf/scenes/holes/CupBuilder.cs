@@ -29,6 +29,7 @@ public static class CupBuilder
 
         var flag = new SceneObject(flagName, hole.Transform) { Layer = ShotObjects.IgnoreRaycastLayer };
         flag.AddComponent(new MeshRenderer { Mesh = Cloth(flagColor, 1f, 0.032f), Lit = false });
+        flag.AddComponent<FlagWave>();
         var marker = new SceneObject(flagName + "Marker", flag.Transform) { Layer = ShotObjects.IgnoreRaycastLayer };
         var markerKit = new MeshKit("flag marker");
         markerKit.Cylinder(Vector3.Zero, 0.07f, ShotObjects.PoleHeight, 0.07f, 4, new Color(0.97f, 0.97f, 0.95f));

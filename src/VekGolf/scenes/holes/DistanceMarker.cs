@@ -10,7 +10,7 @@ namespace VekGolf.Scenes.Holes;
 /// </summary>
 public sealed class DistanceMarker : Behaviour, ILateUpdate
 {
-    public float NearDistance = 60f;
+    public float NearDistance = 35f;
     private MeshRenderer? marker;
 
     public override void Start() => marker = GetComponent<MeshRenderer>();
@@ -22,5 +22,20 @@ public sealed class DistanceMarker : Behaviour, ILateUpdate
         float d = Vector3.Distance(cam.Transform.Position, Transform.Position);
         marker.Enabled = d > NearDistance;
         Transform.LocalScale = new Vector3(MathF.Max(1f, d / NearDistance));
+        // Far away the flag shows its full face, whichever way the wind turns the real one.
+        Vector3 view = Transform.Position - cam.Transform.Position;
+        float yaw = FacingYaw(MathF.Atan2(view.X, view.Z) * Mathx.Rad2Deg, Transform.Parent?.EulerAngles.Y ?? 0f);
+        Transform.Rotation = Mathx.Euler(0, yaw, 0);
+    }
+
+    /// <summary>
+    /// The turn that sets a cloth running along its own +x square to a view along <paramref name="viewHeading"/>,
+    /// on the side nearer the real flag's turn <paramref name="flagYaw"/>.
+    /// </summary>
+    public static float FacingYaw(float viewHeading, float flagYaw)
+    {
+        float a = Mathx.Wrap360(viewHeading), b = Mathx.Wrap360(viewHeading + 180f);
+        float Gap(float y) => MathF.Abs(Mathx.Wrap360(y - flagYaw + 180f) - 180f);
+        return Gap(a) <= Gap(b) ? a : b;
     }
 }

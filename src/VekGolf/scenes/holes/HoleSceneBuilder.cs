@@ -37,9 +37,11 @@ public static class HoleSceneBuilder
         var cup = new Vector3(ground.Cup.X, terrain.SampleHeight(ground.Cup.X, ground.Cup.Y), ground.Cup.Y);
         CupBuilder.Build("Hole", "Flag", "Pole", cup, Color.FromHex("F4D03F"));
 
-        var props = new Props(ground.Colors, seed);
+        var props = new Props(ground.Colors, seed, course.Theme) { Shadows = new BlobShadows(terrain.SampleHeight, scene.Render.SunDirection) };
         Plants(ground, terrain, props, course.Theme, seed);
-        Scenery.Surround(terrain, ground.Colors, props, seed);
+        Scenery.Surround(terrain, ground.Colors, props, seed, course.Theme, ground.Cup - ground.Tee);
+        CourseDecor.Build(ground, terrain, props, course.Theme);
+        YardagePlates.Build(dressing, ground, terrain, props.Solids);
         props.Finish();
 
         float r = ShotObjects.BallRadius + 0.005f;

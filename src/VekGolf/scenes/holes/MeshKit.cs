@@ -22,18 +22,36 @@ public sealed class MeshKit
     public int TriangleCount => done.Sum(m => m.TriangleCount) + indices.Count / 3;
 
     /// <summary>A triangle whose front faces along <paramref name="facing"/>.</summary>
-    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 facing, Color color)
+    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 facing, Color color) => Triangle(a, b, c, facing, color, color, color);
+
+    /// <summary>A triangle with a colour at each corner (a shadow's soft edge fades to clear).</summary>
+    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 facing, Color ca, Color cb, Color cc)
     {
         Vector3 n = Vector3.Cross(b - a, c - a);
         if (n.LengthSquared() < 1e-14f) return;
-        if (Vector3.Dot(n, facing) < 0) { (b, c) = (c, b); n = -n; }
+        if (Vector3.Dot(n, facing) < 0) { (b, c) = (c, b); (cb, cc) = (cc, cb); n = -n; }
         if (vertices.Count + 3 > Mesh.MaxVertices) Flush();
         n = Vector3.Normalize(n);
         int k = vertices.Count;
         vertices.Add(a); vertices.Add(b); vertices.Add(c);
         normals.Add(n); normals.Add(n); normals.Add(n);
-        colors.Add(color); colors.Add(color); colors.Add(color);
+        colors.Add(ca); colors.Add(cb); colors.Add(cc);
         indices.Add(k); indices.Add(k + 1); indices.Add(k + 2);
+    }
+
+    /// <summary>A box along <paramref name="from"/>–<paramref name="to"/> (a rail, a plank, a wall's course), <paramref name="width"/> across and <paramref name="height"/> up from the line.</summary>
+    public void Beam(Vector3 from, Vector3 to, float width, float height, Color color, Color? top = null)
+    {
+        Vector3 along = to - from;
+        along.Y = 0;
+        Vector3 side = along.LengthSquared() > 1e-8f ? Vector3.Normalize(new Vector3(-along.Z, 0, along.X)) * (width / 2) : new Vector3(width / 2, 0, 0);
+        Vector3 up = new(0, height, 0), mid = (from + to) / 2 + up / 2;
+        Vector3 a0 = from - side, a1 = from + side, b0 = to - side, b1 = to + side;
+        Quad(a0 + up, a1 + up, b1 + up, b0 + up, Vector3.UnitY, top ?? color);
+        Quad(a0, b0, b0 + up, a0 + up, -side, color);
+        Quad(a1, b1, b1 + up, a1 + up, side, color);
+        Quad(a0, a1, a1 + up, a0 + up, from - mid, color * new Color(0.9f, 0.9f, 0.9f));
+        Quad(b0, b1, b1 + up, b0 + up, to - mid, color * new Color(0.9f, 0.9f, 0.9f));
     }
 
     /// <summary>A triangle facing away from <paramref name="inside"/>.</summary>

@@ -67,7 +67,7 @@ public static class PracticeSceneBuilder
         Smoke(new Vector3(Targets[shot].at.X, 3f, Targets[shot].at.Z));
         if (challenge is >= 13 and <= 24) TargetRings(terrain, new Vector2(Targets[shot].at.X, Targets[shot].at.Z), Targets[shot].scale / 2f);
 
-        var props = new Props(ground.Colors, 77);
+        var props = new Props(ground.Colors, 77) { Shadows = new BlobShadows(terrain.SampleHeight, scene.Render.SunDirection) };
         PracticePlants(ground, terrain, props);
         Scenery.Surround(terrain, ground.Colors, props, 77);
         props.Finish();

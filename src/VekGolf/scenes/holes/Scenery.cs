@@ -1,4 +1,5 @@
 using System.Numerics;
+using VekGolf.Content;
 using VekGolf.Platform;
 
 namespace VekGolf.Scenes.Holes;
@@ -29,15 +30,18 @@ public static class Scenery
 
     /// <summary>
     /// The ring of land from the terrain's edge to <see cref="Reach"/> yards around its centre. Its inner
-    /// edge takes the terrain's edge heights (a little lower, tucked under it), then it rises to hills.
+    /// edge takes the terrain's edge heights (a little lower, tucked under it), then it rises to hills,
+    /// wooded with the course's own trees, and a skyline of the course's kind closes the horizon. By the
+    /// sea the land falls to a beach on one side instead, with the sea and a lighthouse beyond.
     /// </summary>
-    public static void Surround(Terrain terrain, Palette colors, Props props, int seed)
+    public static void Surround(Terrain terrain, Palette colors, Props props, int seed, CourseTheme theme = CourseTheme.Meadow, Vector2 play = default)
     {
         var rng = new Random(seed);
         Vector3 o = terrain.GridOrigin;
         Vector2 size = terrain.Size;
         Vector2 lo = new(o.X, o.Z), hi = lo + size, mid = (lo + hi) / 2;
         float p0 = (float)rng.NextDouble() * 6, p1 = (float)rng.NextDouble() * 6;
+        var sea = theme == CourseTheme.Sand ? Seaside.Of(terrain, play, seed) : null;
         float Beyond(Vector2 p)
         {
             Vector2 d = Vector2.Max(Vector2.Max(lo - p, p - hi), Vector2.Zero);
@@ -48,9 +52,11 @@ public static class Scenery
             Vector2 c = Vector2.Clamp(p, lo, hi);
             float edge = terrain.SampleHeight(c.X, c.Y);
             float b = Beyond(p);
-            float hills = 0.028f * b * (1.2f + 0.8f * MathF.Sin(p.X / 170f + p0) * MathF.Cos(p.Y / 210f + p1))
+            float rise = theme == CourseTheme.Hills ? 1.6f : theme == CourseTheme.Dunes ? 0.7f : 1f;
+            float hills = rise * 0.028f * b * (1.2f + 0.8f * MathF.Sin(p.X / 170f + p0) * MathF.Cos(p.Y / 210f + p1))
                 + 6f * MathF.Sin(p.X / 90f + p1) * MathF.Sin(p.Y / 110f + p0) * Math.Clamp(b / 150f, 0, 1);
-            return edge - 0.6f + hills;
+            float h = edge - 0.6f + hills;
+            return sea == null ? h : sea.Shape(p, h, b);
         }
         var kit = new MeshKit("surround");
         int n = (int)(2 * Reach / Cell);
@@ -62,11 +68,19 @@ public static class Scenery
                 // Cells wholly inside the terrain are not needed; those that overlap its edge are drawn under it.
                 if (a.X >= lo.X + 4 && c.X <= hi.X - 4 && a.Y >= lo.Y + 4 && c.Y <= hi.Y - 4) continue;
                 Vector2 b = new(c.X, a.Y), d = new(a.X, c.Y);
+                // Under the sea nothing shows: the cell is left out.
+                if (sea != null && new[] { a, b, c, d }.All(q => Height(q) < sea.Level - 1f)) continue;
                 Vector3 P(Vector2 q) => new(q.X, Height(q), q.Y);
-                Color col = Color.Lerp(colors.DeepRough, colors.Hills, Math.Clamp(Beyond((a + c) / 2) / 250f, 0, 1));
+                Vector2 m = (a + c) / 2;
+                Color col = Color.Lerp(colors.DeepRough, colors.Hills, Math.Clamp(Beyond(m) / 250f, 0, 1));
+                if (sea != null && Height(m) < sea.Level + 1.5f) col = colors.Sand;
                 kit.Quad(P(a), P(d), P(c), P(b), Vector3.UnitY, col);
             }
         kit.AddTo(terrain.SceneObject, "Surround");
+        // The far landscape is no part of the ground (the hole map paints only what lies under "Terrain").
+        var horizon = new SceneObject("Horizon") { Layer = ShotObjects.IgnoreRaycastLayer };
+        Skyline.Build(horizon, mid, terrain.SampleHeight(mid.X, mid.Y), colors, theme, seed, sea?.Toward);
+        sea?.Build(horizon, colors);
 
         // Woods on the near hills frame the hole; beyond them the fog takes over.
         for (int k = 0; k < 170; k++)
@@ -78,11 +92,24 @@ public static class Scenery
             float edge = MathF.Min(tx, tz);
             float dist = edge + 8f + (float)Math.Pow(rng.NextDouble(), 1.6) * 260f;
             Vector2 p = mid + dir * dist;
-            if (Beyond(p) < 3f) continue;
             float h = 9f + (float)rng.NextDouble() * 8f;
-            props.Tree(new Vector3(p.X, Height(p) - 0.3f, p.Y), h, rng.Next(3) == 0 ? TreeKind.Broadleaf : TreeKind.Conifer, inPlay: false);
+            TreeKind kind = FarKind(theme, rng.NextDouble());
+            if (Beyond(p) < 3f) continue;
+            float y = Height(p);
+            if (sea != null && y < sea.Level + 2f) continue;
+            props.Tree(new Vector3(p.X, y - 0.3f, p.Y), h, kind, inPlay: false);
         }
     }
+
+    /// <summary>The trees of a course's far woods.</summary>
+    public static TreeKind FarKind(CourseTheme theme, double x) => theme switch
+    {
+        CourseTheme.Sand => x < 0.5 ? TreeKind.Palm : TreeKind.Broadleaf,
+        CourseTheme.Hills => x < 0.8 ? TreeKind.Conifer : TreeKind.Broadleaf,
+        CourseTheme.Dunes => x < 0.55 ? TreeKind.Conifer : TreeKind.Broadleaf,
+        CourseTheme.Water => x < 0.7 ? TreeKind.Broadleaf : TreeKind.Poplar,
+        _ => x < 0.75 ? TreeKind.Broadleaf : TreeKind.Conifer,
+    };
 
     /// <summary>The water's surface: a translucent sheet at its level over the basin.</summary>
     public static void Water(SceneObject parent, Region area, float level, Palette colors)
@@ -102,7 +129,9 @@ public static class Scenery
         foreach (float side in new[] { -2.6f, 2.6f })
         {
             Vector2 p = tee + right * side + fwd * 1.5f;
-            kit.Cylinder(new Vector3(p.X, terrain.SampleHeight(p.X, p.Y) - 0.02f, p.Y), 0.08f, 0.15f, 0.06f, 8, color);
+            // A painted ball on the turf, big enough to read from the main view behind the ball.
+            kit.Blob(new Vector3(p.X, terrain.SampleHeight(p.X, p.Y) + 0.1f, p.Y), new Vector3(0.16f, 0.14f, 0.16f), 2, color,
+                shade: n => color * new Color(0.75f + 0.25f * n.Y, 0.75f + 0.25f * n.Y, 0.75f + 0.25f * n.Y));
         }
         var o = new SceneObject("TeeMarkers", parent.Transform) { Layer = ShotObjects.IgnoreRaycastLayer };
         o.AddComponent(new MeshRenderer { Mesh = kit.BuildOne() });
