@@ -25,6 +25,8 @@ public abstract class Collider : Component
     internal Quaternion SyncedRotation;
     /// <summary>Enabled, attached, on an active object: cached because the contact filter reads it often.</summary>
     internal bool Live;
+    /// <summary>This volume's place in the world's trigger grid, while it is a trigger there.</summary>
+    internal TriggerGrid.Entry? GridEntry;
 
     public bool Enabled
     {
@@ -73,6 +75,32 @@ public abstract class Collider : Component
 
     /// <summary>Whether a sphere at a world point touches this collider as a trigger volume.</summary>
     internal abstract bool OverlapsSphere(Vector3 point, float radius);
+
+    /// <summary>
+    /// A world box that holds every point at which <see cref="OverlapsSphere"/> can touch the volume with
+    /// a zero radius, for the trigger broad phase; null when the volume has no such box (always tested).
+    /// </summary>
+    internal virtual Bounds? TriggerBounds() => null;
+
+    /// <summary>The world box around a box given in the frame of <see cref="ToLocal"/>.</summary>
+    protected Bounds LocalBoxToWorld(Vector3 min, Vector3 max)
+    {
+        var t = Transform;
+        var r = Matrix4x4.CreateFromQuaternion(t.Rotation);
+        Vector3 half = (max - min) / 2;
+        Vector3 centre = t.Position + Vector3.TransformNormal((min + max) / 2 + Center * t.LossyScale, r);
+        var extents = new Vector3(
+            MathF.Abs(r.M11) * half.X + MathF.Abs(r.M21) * half.Y + MathF.Abs(r.M31) * half.Z,
+            MathF.Abs(r.M12) * half.X + MathF.Abs(r.M22) * half.Y + MathF.Abs(r.M32) * half.Z,
+            MathF.Abs(r.M13) * half.X + MathF.Abs(r.M23) * half.Y + MathF.Abs(r.M33) * half.Z);
+        return new Bounds(centre, extents);
+    }
+
+    /// <summary>Call when a trigger volume's shape changes without a rebuild: its broad-phase box is made again.</summary>
+    protected void TriggerShapeChanged()
+    {
+        if (GridEntry != null) GridEntry.Stale = true;
+    }
 
     internal bool ComputeLive() => enabled && IsAttached && !SceneObject.IsDestroyed && SceneObject.ActiveInHierarchy;
 

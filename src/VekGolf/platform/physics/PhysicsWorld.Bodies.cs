@@ -59,7 +59,7 @@ public sealed partial class PhysicsWorld
         triggers.Remove(c);
         if (c.IsTrigger)
         {
-            InsertOrdered(triggers, c);
+            triggers.Add(c);
             return;
         }
         var rb = c.SceneObject.GetComponent<Rigidbody>();
@@ -83,13 +83,6 @@ public sealed partial class PhysicsWorld
         body.MotionType = MotionType.Static;
         world.ForceSleepIsland(body.Island);
         c.StaticBody = body;
-    }
-
-    private static void InsertOrdered(List<Collider> list, Collider c)
-    {
-        int i = list.Count;
-        while (i > 0 && list[i - 1].Id > c.Id) i--;
-        list.Insert(i, c);
     }
 
     private void RemoveStaticBody(Collider c)

@@ -23,7 +23,8 @@ public sealed partial class PhysicsWorld : SceneSystem
     private readonly World world = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> colliders = new();
-    private readonly List<Collider> triggers = new();
+    private readonly TriggerGrid triggers = new();
+    private readonly List<Collider> candidateScratch = new();
     private readonly Dictionary<RigidBodyShape, Collider> bodyShapes = new();
     private readonly List<RigidBody> pendingRemoval = new();
     private readonly List<RigidBody> movedStatics = new();
