@@ -82,11 +82,16 @@ public abstract class Collider : Component
     /// </summary>
     internal virtual Bounds? TriggerBounds() => null;
 
-    /// <summary>The world box around a box given in the frame of <see cref="ToLocal"/>.</summary>
-    protected Bounds LocalBoxToWorld(Vector3 min, Vector3 max)
+    /// <summary>
+    /// The world box around a box given in the frame of <see cref="ToLocal"/>; null for a rotation that
+    /// is not of unit length, under which that frame is not a plain turn.
+    /// </summary>
+    protected Bounds? LocalBoxToWorld(Vector3 min, Vector3 max)
     {
         var t = Transform;
-        var r = Matrix4x4.CreateFromQuaternion(t.Rotation);
+        var q = t.Rotation;
+        if (MathF.Abs(q.LengthSquared() - 1f) > 1e-4f) return null;
+        var r = Matrix4x4.CreateFromQuaternion(q);
         Vector3 half = (max - min) / 2;
         Vector3 centre = t.Position + Vector3.TransformNormal((min + max) / 2 + Center * t.LossyScale, r);
         var extents = new Vector3(

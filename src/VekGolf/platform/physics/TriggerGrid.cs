@@ -78,7 +78,7 @@ internal sealed class TriggerGrid
         if (float.IsFinite(min.X) && float.IsFinite(min.Z) && float.IsFinite(max.X) && float.IsFinite(max.Z))
         {
             int x0 = Cell(min.X), x1 = Cell(max.X), z0 = Cell(min.Z), z1 = Cell(max.Z);
-            if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) <= MaxCells)
+            if (((long)x1 - x0 + 1) * ((long)z1 - z0 + 1) <= MaxCells)
             {
                 for (int x = x0; x <= x1; x++)
                     for (int z = z0; z <= z1; z++)
@@ -126,7 +126,7 @@ internal sealed class TriggerGrid
         e.Max = b.Max + slack;
         e.X0 = Cell(e.Min.X); e.X1 = Cell(e.Max.X);
         e.Z0 = Cell(e.Min.Z); e.Z1 = Cell(e.Max.Z);
-        if ((long)(e.X1 - e.X0 + 1) * (e.Z1 - e.Z0 + 1) > MaxCells)
+        if (((long)e.X1 - e.X0 + 1) * ((long)e.Z1 - e.Z0 + 1) > MaxCells)
         {
             e.Everywhere = true;
             everywhere.Add(e);
