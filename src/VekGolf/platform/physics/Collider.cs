@@ -104,7 +104,7 @@ public abstract class Collider : Component
     /// <summary>Call when a trigger volume's shape changes without a rebuild: its broad-phase box is made again.</summary>
     protected void TriggerShapeChanged()
     {
-        if (GridEntry != null) GridEntry.Stale = true;
+        GridEntry?.Changed();
     }
 
     internal bool ComputeLive() => enabled && IsAttached && !SceneObject.IsDestroyed && SceneObject.ActiveInHierarchy;

@@ -19,25 +19,40 @@ internal sealed class TriggerGrid
     internal sealed class Entry
     {
         public readonly Collider Volume;
+        public readonly Transform? Transform;
+        public readonly Action Changed;
         public Vector3 Min, Max;
-        public int Version;
         public bool Stale = true;
         public bool Everywhere;
         public int X0, Z0, X1 = -1, Z1 = -1;
         public int Seen;
-        public Entry(Collider volume) => Volume = volume;
+        public Entry(Collider volume, TriggerGrid grid)
+        {
+            Volume = volume;
+            Transform = volume.IsAttached ? volume.Transform : null;
+            Changed = () =>
+            {
+                if (Stale) return;
+                Stale = true;
+                grid.changed.Add(this);
+            };
+        }
     }
 
     private readonly List<Entry> entries = new();
     private readonly Dictionary<long, List<Entry>> cells = new();
     private readonly List<Entry> everywhere = new();
+    /// <summary>Entries whose boxes are to be made again at the next refresh.</summary>
+    private readonly List<Entry> changed = new();
     private int query;
 
     public void Add(Collider c)
     {
-        var e = new Entry(c);
+        var e = new Entry(c, this);
         c.GridEntry = e;
         entries.Add(e);
+        changed.Add(e);
+        if (e.Transform != null) e.Transform.WorldChanged += e.Changed;
     }
 
     public void Remove(Collider c)
@@ -46,13 +61,20 @@ internal sealed class TriggerGrid
         if (e == null) return;
         Unplace(e);
         entries.Remove(e);
+        changed.Remove(e);
+        if (e.Transform != null) e.Transform.WorldChanged -= e.Changed;
         c.GridEntry = null;
     }
 
     public void Clear()
     {
-        foreach (var e in entries) e.Volume.GridEntry = null;
+        foreach (var e in entries)
+        {
+            e.Volume.GridEntry = null;
+            if (e.Transform != null) e.Transform.WorldChanged -= e.Changed;
+        }
         entries.Clear();
+        changed.Clear();
         cells.Clear();
         everywhere.Clear();
     }
@@ -60,13 +82,12 @@ internal sealed class TriggerGrid
     /// <summary>Makes again the boxes of the volumes that have moved or changed shape since they were placed.</summary>
     public void Refresh()
     {
-        foreach (var e in entries)
+        foreach (var e in changed)
         {
-            var c = e.Volume;
-            if (!e.Stale && (!c.IsAttached || c.Transform.Version == e.Version)) continue;
             Unplace(e);
             Place(e);
         }
+        changed.Clear();
     }
 
     /// <summary>The volumes whose boxes touch the box from <paramref name="min"/> to <paramref name="max"/>, ascending by id.</summary>
@@ -110,9 +131,8 @@ internal sealed class TriggerGrid
         if (c.IsAttached)
         {
             // Reading the world matrix leaves this transform and those above it clean, so that any later
-            // change reaches this one's version.
+            // change reaches this one's handler.
             _ = c.Transform.WorldMatrix;
-            e.Version = c.Transform.Version;
             box = c.TriggerBounds();
         }
         if (box is not { } b || !IsFinite(b.Min) || !IsFinite(b.Max))
