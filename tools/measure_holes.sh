@@ -93,17 +93,18 @@ if [ "$HOLES" = 1 ]; then
 fi
 
 if [ "$EXTRAS" = 1 ]; then
-    # Ten hole changes in a row: the longest frame of the run is the worst frozen frame.
+    # Ten hole changes in a row: the longest frame of the run, and the longest picture other than the
+    # loading card, the worst frozen frame a player sees.
     changes=("load-scene TheMeadows_001" "wait 1")
     for s in PondRun_002 SawgrassDunes_003 SandyBeach_004 HillValley_005 TheMeadows_006 PondRun_007 SawgrassDunes_008 SandyBeach_009 HillValley_001 TheMeadows_002; do
         changes+=("load-scene $s" "wait 1")
     done
     changes+=("quit")
-    table "Ten hole changes in a row, $SIZE" "| run | longest frame ms | load times ms (request to first drawn frame) | load avg |"
+    table "Ten hole changes in a row, $SIZE" "| run | longest frame ms | longest without the loading card ms | load times ms (request to first drawn frame) | load avg |"
     for r in $(seq 1 "$RUNS"); do
         if run "changes.$r" "${changes[@]}"; then
             times=$(grep -oE 'scene [A-Za-z]+_00[0-9] drawn [0-9]+ ms' "$OUT/changes.$r.log" | tail -10 | grep -oE '[0-9]+ ms' | tr -d ' ms' | paste -sd' ' || true)
-            echo "| $r | $(field "$OUT/changes.$r.log" 'longest [0-9.]* ms') | $times | $(cat "$OUT/changes.$r.load") |"
+            echo "| $r | $(field "$OUT/changes.$r.log" 'longest [0-9.]* ms') | $(field "$OUT/changes.$r.log" '[0-9.]* ms without the loading card') | $times | $(cat "$OUT/changes.$r.load") |"
         fi
     done
     echo

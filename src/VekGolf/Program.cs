@@ -36,6 +36,7 @@ public static class Program
         try
         {
             GameScenes.RegisterAll(engine.Scenes);
+            SceneCaptions.Style(engine.LoadingCard);
             engine.Scenes.Load(GameScenes.StartScene);
             // The first SVG of a process is slow; warm the library up before a menu shows a golfer.
             if (!options.Headless) _ = SvgRasterizer.WarmUp(paths.Asset("avatar", "bodies", "body0.svg"));

@@ -36,6 +36,21 @@ public class SceneTests
     }
 
     [Fact]
+    public void The_load_starting_hook_runs_before_the_builder_and_a_failing_hook_does_not_stop_the_load()
+    {
+        using var game = new TestGame();
+        var order = new List<string>();
+        Assert.Null(game.Engine.SceneLoadStarting);
+        game.Engine.SceneLoadStarting = name => { order.Add("card " + name); throw new InvalidOperationException("no window"); };
+        game.Load("Next", _ => order.Add("build"));
+        Assert.Equal(["card Next", "build"], order);
+        Assert.Equal("Next", game.Engine.Scenes.CurrentName);
+        Assert.Contains(game.Engine.Errors, e => e.StartsWith("loading card: "));
+        game.Frame();
+        Assert.Equal(2, order.Count);
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_is_refused()
     {
         using var game = new TestGame();

@@ -35,6 +35,12 @@ public sealed class GameEngine : IDisposable
     public GameInput Input { get; } = new();
     public SceneManager Scenes { get; } = new();
     public UISystem Ui { get; }
+    public LoadingCard LoadingCard { get; } = new();
+    /// <summary>
+    /// Called with the scene's name just before a requested load runs, so that a window can show the
+    /// loading card instead of freezing on the old picture. The headless host sets none.
+    /// </summary>
+    public Action<string>? SceneLoadStarting { get; set; }
     public SystemServices System { get; } = new();
     /// <summary>Window size in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);
@@ -103,6 +109,11 @@ public sealed class GameEngine : IDisposable
         if (Scenes.PendingLoad != null)
         {
             string name = Scenes.PendingLoad;
+            if (SceneLoadStarting is { } starting)
+            {
+                try { starting(name); }
+                catch (Exception e) { ReportError("loading card", e); }
+            }
             try { Scenes.ApplyPendingLoad(); }
             catch (Exception e) { ReportError($"load scene {name}", e); }
         }

@@ -26,6 +26,9 @@ public sealed class DesktopHost : IHost
     // A scene load waiting for its first frame after the scene's Start: its name and request time.
     private string? loadWaiting;
     private double loadRequested, loadDrawn;
+    // When the window last showed a new picture, and whether that picture is the loading card.
+    private double lastPresent = -1;
+    private bool cardOnScreen;
     private bool disposed;
 
     public DesktopHost(GameEngine engine, int width, int height, string title)
@@ -41,6 +44,7 @@ public sealed class DesktopHost : IHost
         fonts = new FontSet(engine.Paths.Asset("fonts"), engine.Log);
         scene = new SceneRenderer(engine.Log, textures);
         ui = new UiRenderer(fonts, textures, engine.Log);
+        engine.SceneLoadStarting = ShowLoadingCard;
         engine.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         engine.Log.Info($"desktop: window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {Rlgl.GetVersion()}");
     }
@@ -52,6 +56,9 @@ public sealed class DesktopHost : IHost
     public FrameStats Stats { get; } = new();
     public int TrianglesDrawn => scene.TrianglesDrawn;
     public int MeshesCulled => scene.MeshesCulled;
+    /// <summary>Loading cards drawn so far, and the caption of the last one.</summary>
+    public int LoadingCardsShown { get; private set; }
+    public string? LastLoadingCaption { get; private set; }
 
     /// <summary>Frames a second the window waits for; 0 runs as fast as it can (for measuring).</summary>
     public int TargetFps
@@ -78,11 +85,21 @@ public sealed class DesktopHost : IHost
 
         DesktopInput.Read(raw, h);
         inject?.Invoke(raw);
+        int cards = LoadingCardsShown;
         Engine.Frame(dt, raw);
         // A load asked for between frames or during this one is applied at this frame's end.
         bool loaded = Engine.Scenes.LoadCount != loadsSeen;
         if (loaded) ReleaseLeftScene();
         double drawStart = clock.Elapsed.TotalSeconds;
+        // The new scene's behaviours start in the next frame: until then the card stays on screen, so the
+        // first picture of the scene is a started one and no long frame shows it half made.
+        if (loaded && LoadingCardsShown != cards)
+        {
+            lastLogic = drawStart - now;
+            lastDraw = lastSwap = 0;
+            NoteFrameDrawn(loaded, now, drawStart, drew: false);
+            return;
+        }
 
         Raylib.BeginDrawing();
         DrawAll(w, h);
@@ -94,21 +111,55 @@ public sealed class DesktopHost : IHost
         lastDraw = swapStart - drawStart;
         lastSwap = end - swapStart;
         Stats.SetLastFrame(scene.TrianglesDrawn, scene.MeshesDrawn, BatchDraws.Count);
-        NoteFrameDrawn(loaded, now, end);
+        Presented(card: false);
+        NoteFrameDrawn(loaded, now, end, drew: true);
+    }
+
+    /// <summary>
+    /// Shows the loading card before the requested scene is built, so the window never sits on the old
+    /// picture while the load runs; the card stays on screen until the new scene's first started frame is swapped in.
+    /// </summary>
+    private void ShowLoadingCard(string sceneName)
+    {
+        // Before the first picture there is no old one to freeze on: the first scene draws as soon as it is built.
+        if (lastPresent < 0) return;
+        string caption = Engine.LoadingCard.CaptionOf(sceneName);
+        Raylib.BeginDrawing();
+        LoadingCardView.Draw(Engine.LoadingCard, caption, fonts, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.EndDrawing();
+        Presented(card: true);
+        LoadingCardsShown++;
+        LastLoadingCaption = caption;
+    }
+
+    /// <summary>A new picture is on screen: the time the previous one stood is a frame as the player sees it.</summary>
+    private void Presented(bool card)
+    {
+        double t = clock.Elapsed.TotalSeconds;
+        if (lastPresent >= 0) Stats.AddShown(t - lastPresent, cardOnScreen);
+        lastPresent = t;
+        cardOnScreen = card;
     }
 
     /// <summary>
     /// Logs the first drawn frame after the process started, and per scene load the time from the
-    /// request to the new scene's first drawn frame and to the first one after its Start.
+    /// request to the new scene's first drawn frame and to the first one after its Start (the same
+    /// frame when the loading card covered the load).
     /// </summary>
-    private void NoteFrameDrawn(bool loaded, double frameStart, double end)
+    private void NoteFrameDrawn(bool loaded, double frameStart, double end, bool drew)
     {
-        if (!firstFrameLogged)
+        if (!firstFrameLogged && drew)
         {
             firstFrameLogged = true;
             Engine.Log.Info($"desktop: first frame drawn {ProcessMemory.SinceProcessStart().TotalMilliseconds:0} ms after the process started");
         }
-        if (loadWaiting != null && !loaded)
+        if (loadWaiting != null && !loaded && loadDrawn < 0)
+        {
+            Engine.Log.Info($"desktop: scene {loadWaiting} drawn {(end - loadRequested) * 1000:0} ms after the load request, " +
+                "started in that frame; the loading card stood until then");
+            loadWaiting = null;
+        }
+        else if (loadWaiting != null && !loaded)
         {
             Engine.Log.Info($"desktop: scene {loadWaiting} drawn {(loadDrawn - loadRequested) * 1000:0} ms after the load request, " +
                 $"started and drawn again at {(end - loadRequested) * 1000:0} ms");
@@ -119,7 +170,7 @@ public sealed class DesktopHost : IHost
             loadToMark = true;
             loadWaiting = Engine.Scenes.CurrentName;
             loadRequested = frameStart;
-            loadDrawn = end;
+            loadDrawn = drew ? end : -1;
         }
     }
 
@@ -170,6 +221,7 @@ public sealed class DesktopHost : IHost
         Raylib.UnloadImage(image);
         // The time spent saving is neither game time nor a frame.
         if (lastFrameStart >= 0) lastFrameStart = clock.Elapsed.TotalSeconds - 1.0 / 60;
+        if (lastPresent >= 0) lastPresent = clock.Elapsed.TotalSeconds - 1.0 / 60;
         if (!ok) throw new IOException($"could not write the screenshot {full}");
         Engine.Log.Info($"desktop: screenshot {full} ({w}x{h})");
     }

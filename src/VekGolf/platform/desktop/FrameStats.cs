@@ -25,6 +25,8 @@ public sealed class FrameStats
 
     public long Frames { get; private set; }
     public double WorstFrameTime { get; private set; }
+    /// <summary>The longest time one picture other than the loading card stood on screen: a frozen frame the player sees.</summary>
+    public double WorstUncoveredTime { get; private set; }
     public double AverageFrameTime => Frames == 0 ? 0 : totalFrame / Frames;
     /// <summary>Average seconds spent on the game's frame and the drawing, without the wait for the next frame.</summary>
     public double AverageWorkTime => Frames == 0 ? 0 : totalWork / Frames;
@@ -56,6 +58,12 @@ public sealed class FrameStats
         ring[ringNext] = frameTime;
         ringNext = (ringNext + 1) % ring.Length;
         if (ringCount < ring.Length) ringCount++;
+    }
+
+    /// <summary>A picture stood on screen for <paramref name="seconds"/>; <paramref name="loadingCard"/> when it was the loading card.</summary>
+    public void AddShown(double seconds, bool loadingCard)
+    {
+        if (!loadingCard && seconds > WorstUncoveredTime) WorstUncoveredTime = seconds;
     }
 
     /// <summary>A scene was loaded: the steady frames start again after the warm-up.</summary>
@@ -99,7 +107,7 @@ public sealed class FrameStats
         var times = SortedSteady();
         double n = Math.Max(1, steadyFrames);
         return string.Create(CultureInfo.InvariantCulture,
-            $"desktop: {Frames} frames, average {AverageFps:0.0} fps (frame {AverageFrameTime * 1000:0.0} ms, work {AverageWorkTime * 1000:0.0} ms, longest {WorstFrameTime * 1000:0.0} ms); " +
+            $"desktop: {Frames} frames, average {AverageFps:0.0} fps (frame {AverageFrameTime * 1000:0.0} ms, work {AverageWorkTime * 1000:0.0} ms, longest {WorstFrameTime * 1000:0.0} ms, {WorstUncoveredTime * 1000:0.0} ms without the loading card); " +
             $"steady {SteadyFps:0.0} fps over {steadyFrames} frames after the last scene load: " +
             $"p50 {Percentile(times, 50) * 1000:0.00} ms, p95 {Percentile(times, 95) * 1000:0.00} ms, p99 {Percentile(times, 99) * 1000:0.00} ms; " +
             $"logic {steadyLogic / n * 1000:0.00} ms, drawing {steadyDraw / n * 1000:0.00} ms, swap {steadySwap / n * 1000:0.00} ms; " +

@@ -62,6 +62,66 @@ public class DesktopWindowTests
         finally { File.Delete(shot); }
     }
 
+    [WindowFact]
+    public void A_scene_change_shows_the_loading_card_before_the_new_scene_is_built()
+    {
+        using var display = PrivateDisplay.Start();
+        using var t = TestEngine.Create();
+        var engine = t.Engine;
+        engine.LoadingCard.Caption = name => $"NOW {name}";
+        DesktopHost? host = null;
+        int cardsWhenBuilt = -1;
+        engine.Scenes.Register("W", Build);
+        engine.Scenes.Register("Next", s => { cardsWhenBuilt = host!.LoadingCardsShown; Build(s); });
+        engine.Scenes.Load("W");
+        using (host = new DesktopHost(engine, 1280, 720, "test"))
+        {
+            // The first scene has no old picture to cover: it draws at once.
+            host.Step();
+            host.Step();
+            Assert.Equal(0, host.LoadingCardsShown);
+            engine.Scenes.Load("Next");
+            host.Step();
+            Assert.Equal(1, cardsWhenBuilt);
+            Assert.Equal("NOW Next", host.LastLoadingCaption);
+            // The card stood through the load frame; the next frame draws the started scene.
+            long frames = host.Stats.Frames;
+            host.Step();
+            host.Step();
+            Assert.Equal(1, host.LoadingCardsShown);
+            Assert.Equal(frames + 2, host.Stats.Frames);
+            Assert.True(host.TrianglesDrawn >= 12);
+
+            // The card as the player sees it, kept beside the test binaries to be looked at.
+            string shot = Path.Combine(AppContext.BaseDirectory, "loading-card.png");
+            using (var fonts = new FontSet(engine.Paths.Asset("fonts"), null))
+            {
+                Raylib_cs.Raylib.BeginDrawing();
+                LoadingCardView.Draw(engine.LoadingCard, "THE MEADOWS · HOLE 1", fonts, 1280, 720);
+                Raylib_cs.Rlgl.DrawRenderBatchActive();
+                var image = Raylib_cs.Raylib.LoadImageFromScreen();
+                Raylib_cs.Raylib.EndDrawing();
+                Assert.True(Raylib_cs.Raylib.ExportImage(image, shot));
+                Raylib_cs.Color At(int x, int y) => Raylib_cs.Raylib.GetImageColor(image, x, y);
+                AssertNear(engine.LoadingCard.BackgroundTop, At(640, 0), "card's top");
+                AssertNear(engine.LoadingCard.BackgroundBottom, At(640, 719), "card's bottom");
+                AssertNear(engine.LoadingCard.Accent, At(640, 377), "accent bar between title and caption");
+                int TextPixels(int top, int bottom)
+                {
+                    int n = 0;
+                    for (int y = top; y < bottom; y++)
+                        for (int x = 0; x < 1280; x += 2)
+                            if (At(x, y) is { R: > 200, G: > 200, B: > 180 } c && c.G - c.B < 40) n++;
+                    return n;
+                }
+                Assert.True(TextPixels(285, 365) > 300, "the title above the bar");
+                Assert.True(TextPixels(385, 445) > 150, "the caption below the bar");
+                Assert.Equal(0, TextPixels(0, 200));
+                Raylib_cs.Raylib.UnloadImage(image);
+            }
+        }
+    }
+
     private static void Build(Scene s)
     {
         s.Render.SkyTop = SkyTop;

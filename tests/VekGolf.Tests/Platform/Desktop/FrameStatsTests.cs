@@ -79,6 +79,18 @@ public class FrameStatsTests
         Assert.EndsWith("last frame 48213 triangles, 152 draw calls (140 meshes, 12 batched)", line);
     }
 
+    [Fact]
+    public void The_longest_frame_without_the_card_leaves_out_the_time_the_card_stood()
+    {
+        var s = new FrameStats();
+        s.AddShown(0.016, loadingCard: false);
+        s.AddShown(0.700, loadingCard: true);
+        s.AddShown(0.040, loadingCard: false);
+        s.AddShown(0.020, loadingCard: false);
+        Assert.Equal(0.040, s.WorstUncoveredTime, 9);
+        Assert.Contains("40.0 ms without the loading card", s.Summary());
+    }
+
     [Theory]
     [InlineData("VmHWM:\t  281234 kB", 281234)]
     [InlineData("VmRSS:        12 kB", 12)]
