@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld
         c.World = null;
         colliders.Remove(c);
         triggers.Remove(c);
+        pendingJoins.Remove(c);
         if (c.StaticBody != null)
         {
             // A large ground is slow to take out of the world: do it before the next step, or never
@@ -55,6 +56,7 @@ public sealed partial class PhysicsWorld
 
     private void Build(Collider c)
     {
+        pendingJoins.Remove(c);
         RemoveStaticBody(c);
         triggers.Remove(c);
         if (c.IsTrigger)
@@ -62,12 +64,35 @@ public sealed partial class PhysicsWorld
             triggers.Add(c);
             return;
         }
+        JoinPending();
         var rb = c.SceneObject.GetComponent<Rigidbody>();
         if (rb?.World == this)
         {
             RebuildShapes(rb);
             return;
         }
+        if (c is MeshCollider { ShapesPending: true })
+        {
+            pendingJoins.Add(c);
+            return;
+        }
+        AddStaticBody(c);
+    }
+
+    /// <summary>
+    /// Puts in the colliders whose shapes were being made on a worker thread (waiting for them), before
+    /// anything else changes in the engine's world, so that bodies and shapes go in in the order they joined.
+    /// </summary>
+    private void JoinPending()
+    {
+        if (pendingJoins.Count == 0) return;
+        var waiting = pendingJoins.ToArray();
+        pendingJoins.Clear();
+        foreach (var c in waiting) AddStaticBody(c);
+    }
+
+    private void AddStaticBody(Collider c)
+    {
         var shapes = c.CreateShapes(c.Transform.LossyScale);
         if (shapes.Count == 0) return;
         var body = world.CreateRigidBody();
@@ -88,6 +113,7 @@ public sealed partial class PhysicsWorld
     private void RemoveStaticBody(Collider c)
     {
         if (c.StaticBody == null) return;
+        JoinPending();
         world.Remove(c.StaticBody);
         c.StaticBody = null;
     }
@@ -142,6 +168,7 @@ public sealed partial class PhysicsWorld
 
     private void CreateBody(Rigidbody rb)
     {
+        JoinPending();
         var b = world.CreateRigidBody();
         b.Tag = rb;
         b.Damping = (0f, 0f);
@@ -168,6 +195,7 @@ public sealed partial class PhysicsWorld
     {
         var b = rb.Body;
         if (b == null) return;
+        JoinPending();
         foreach (var s in b.Shapes) bodyShapes.Remove(s);
         b.BeginCollide -= onBeginCollide;
         b.EndCollide -= onEndCollide;
@@ -180,6 +208,7 @@ public sealed partial class PhysicsWorld
     {
         var b = rb.Body;
         if (b == null) return;
+        JoinPending();
         foreach (var s in b.Shapes) bodyShapes.Remove(s);
         b.ClearShapes(MassInertiaUpdateMode.Preserve);
         var scale = rb.Transform.LossyScale;

@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     public override void FixedStep(float dt)
     {
         if (disposed) return;
+        JoinPending();
         foreach (var b in pendingRemoval) world.Remove(b);
         pendingRemoval.Clear();
         world.Gravity = Scene.Gravity.J();

@@ -27,6 +27,8 @@ public sealed partial class PhysicsWorld : SceneSystem
     private readonly List<Collider> candidateScratch = new();
     private readonly Dictionary<RigidBodyShape, Collider> bodyShapes = new();
     private readonly List<RigidBody> pendingRemoval = new();
+    /// <summary>Ground colliders waiting for their shapes from a worker thread, in the order they joined.</summary>
+    private readonly List<Collider> pendingJoins = new();
     private readonly List<RigidBody> movedStatics = new();
     private readonly List<Arbiter> arbiterScratch = new();
     private readonly List<long> keyScratch = new();
@@ -151,6 +153,7 @@ public sealed partial class PhysicsWorld : SceneSystem
         triggers.Clear();
         bodyShapes.Clear();
         pendingRemoval.Clear();
+        pendingJoins.Clear();
         world.Dispose();
     }
 }
