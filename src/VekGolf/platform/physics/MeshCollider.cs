@@ -54,9 +54,10 @@ public sealed class MeshCollider : Collider
 
     /// <summary>
     /// As <see cref="SetTriangles(Vector3[], int[], int[], int)"/>, with the engine's shapes made on a
-    /// worker thread: the collider joins the physics world once they are done, at the world's next
-    /// change, step or ray cast, so that the caller can go on building meanwhile. The arrays must not
-    /// change afterwards, and no other collider's shapes be made before the world next changes.
+    /// worker thread, and (in a world that holds no moving body yet) put into the world there too; the
+    /// caller goes on building meanwhile, and the world waits for them at its next change, step or ray
+    /// cast. The arrays must not change afterwards, and no other collider's shapes be made outside the
+    /// physics world before it next changes.
     /// </summary>
     public void SetTrianglesInBackground(Vector3[] triangleVertices, int[] triangleIndices, int[]? trianglePlaces = null, int placeCount = 0)
     {
@@ -81,8 +82,16 @@ public sealed class MeshCollider : Collider
         prepared = null;
     }
 
-    /// <summary>Whether the shapes are still being made on a worker thread.</summary>
-    internal bool ShapesPending => prepared != null;
+    /// <summary>
+    /// The shapes being made on a worker thread, when they were started for this scale and the present
+    /// centre; taken once (later calls make the shapes afresh).
+    /// </summary>
+    internal Task<RigidBodyShape[]>? TakePreparedShapes(Vector3 scale)
+    {
+        var task = prepared;
+        prepared = null;
+        return task != null && scale == preparedScale && Center == preparedCenter ? task : null;
+    }
 
     public int TriangleCount => (indices ?? mesh?.Indices)?.Length / 3 ?? 0;
 
@@ -106,11 +115,7 @@ public sealed class MeshCollider : Collider
 
     internal override IReadOnlyList<RigidBodyShape> CreateShapes(Vector3 scale)
     {
-        if (prepared is { } task)
-        {
-            prepared = null;
-            if (scale == preparedScale && Center == preparedCenter) return task.GetAwaiter().GetResult();
-        }
+        if (TakePreparedShapes(scale) is { } task) return task.GetAwaiter().GetResult();
         var v = vertices ?? mesh?.Vertices;
         var i = indices ?? mesh?.Indices;
         if (v == null || i == null) return Array.Empty<RigidBodyShape>();

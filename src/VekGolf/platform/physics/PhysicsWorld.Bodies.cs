@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -21,12 +22,12 @@ public sealed partial class PhysicsWorld
     internal void RemoveCollider(Collider c)
     {
         if (c.World != this) return;
+        if (IsJoining(c)) JoinPending();
         c.Live = false;
         DropContacts(c);
         c.World = null;
         colliders.Remove(c);
         triggers.Remove(c);
-        pendingJoins.Remove(c);
         if (c.StaticBody != null)
         {
             // A large ground is slow to take out of the world: do it before the next step, or never
@@ -56,7 +57,7 @@ public sealed partial class PhysicsWorld
 
     private void Build(Collider c)
     {
-        pendingJoins.Remove(c);
+        if (IsJoining(c)) JoinPending();
         RemoveStaticBody(c);
         triggers.Remove(c);
         if (c.IsTrigger)
@@ -71,43 +72,59 @@ public sealed partial class PhysicsWorld
             RebuildShapes(rb);
             return;
         }
-        if (c is MeshCollider { ShapesPending: true })
+        var t = c.Transform;
+        // While nothing moves in the world yet, a worker may put a ground in: nothing else touches
+        // the engine's world until it is waited for.
+        if (bodies.Count == 0 && c is MeshCollider mc && mc.TakePreparedShapes(t.LossyScale) is { } shapes)
         {
-            pendingJoins.Add(c);
+            Vector3 p = t.Position;
+            Quaternion q = t.Rotation;
+            var body = Task.WhenAll(worldWork, shapes).ContinueWith(_ => NewStaticBody(c, shapes.Result, p, q), TaskScheduler.Default);
+            worldWork = body;
+            joining.Add(new Joining(c, body, p, q));
             return;
         }
-        AddStaticBody(c);
+        var shapesNow = c.CreateShapes(t.LossyScale);
+        Placed(c, NewStaticBody(c, shapesNow, t.Position, t.Rotation), t.Position, t.Rotation);
     }
 
+    private bool IsJoining(Collider c) => joining.Exists(j => j.Collider == c);
+
     /// <summary>
-    /// Puts in the colliders whose shapes were being made on a worker thread (waiting for them), before
-    /// anything else changes in the engine's world, so that bodies and shapes go in in the order they joined.
+    /// Waits for the grounds a worker is putting into the world, before anything else changes in the
+    /// engine's world, so that bodies and shapes go in in the order they joined.
     /// </summary>
     private void JoinPending()
     {
-        if (pendingJoins.Count == 0) return;
-        var waiting = pendingJoins.ToArray();
-        pendingJoins.Clear();
-        foreach (var c in waiting) AddStaticBody(c);
+        if (joining.Count == 0) return;
+        var waiting = joining.ToArray();
+        joining.Clear();
+        foreach (var j in waiting) Placed(j.Collider, j.Body.GetAwaiter().GetResult(), j.Position, j.Rotation);
     }
 
-    private void AddStaticBody(Collider c)
+    private static void Placed(Collider c, RigidBody? body, Vector3 position, Quaternion rotation)
     {
-        var shapes = c.CreateShapes(c.Transform.LossyScale);
-        if (shapes.Count == 0) return;
+        if (body == null) return;
+        c.SyncedPosition = position;
+        c.SyncedRotation = rotation;
+        c.StaticBody = body;
+    }
+
+    /// <summary>A static body of the collider's shapes, asleep; null without shapes.</summary>
+    private RigidBody? NewStaticBody(Collider c, IReadOnlyList<RigidBodyShape> shapes, Vector3 position, Quaternion rotation)
+    {
+        if (shapes.Count == 0) return null;
         var body = world.CreateRigidBody();
         body.Tag = c;
-        c.SyncedPosition = c.Transform.Position;
-        c.SyncedRotation = c.Transform.Rotation;
-        body.Position = c.SyncedPosition.J();
-        body.Orientation = c.SyncedRotation.J();
+        body.Position = position.J();
+        body.Orientation = rotation.J();
         // Placed before its shapes go in, so that a large ground's thousands of proxies are not moved
         // once more; then put to sleep, since with our own sleep rule the engine never retires a body,
         // and an awake static body has every one of its shapes refitted in the broad phase each step.
         body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
         body.MotionType = MotionType.Static;
         world.ForceSleepIsland(body.Island);
-        c.StaticBody = body;
+        return body;
     }
 
     private void RemoveStaticBody(Collider c)

@@ -27,8 +27,12 @@ public sealed partial class PhysicsWorld : SceneSystem
     private readonly List<Collider> candidateScratch = new();
     private readonly Dictionary<RigidBodyShape, Collider> bodyShapes = new();
     private readonly List<RigidBody> pendingRemoval = new();
-    /// <summary>Ground colliders waiting for their shapes from a worker thread, in the order they joined.</summary>
-    private readonly List<Collider> pendingJoins = new();
+    /// <summary>Grounds a worker thread is putting into the engine's world, in the order they joined.</summary>
+    private readonly List<Joining> joining = new();
+    /// <summary>The last of the workers' changes to the engine's world; each starts after the one before.</summary>
+    private Task worldWork = Task.CompletedTask;
+
+    private readonly record struct Joining(Collider Collider, Task<RigidBody?> Body, Vector3 Position, Quaternion Rotation);
     private readonly List<RigidBody> movedStatics = new();
     private readonly List<Arbiter> arbiterScratch = new();
     private readonly List<long> keyScratch = new();
@@ -153,7 +157,9 @@ public sealed partial class PhysicsWorld : SceneSystem
         triggers.Clear();
         bodyShapes.Clear();
         pendingRemoval.Clear();
-        pendingJoins.Clear();
+        joining.Clear();
+        // A worker may still be putting a ground in.
+        try { worldWork.Wait(); } catch (AggregateException) { }
         world.Dispose();
     }
 }
