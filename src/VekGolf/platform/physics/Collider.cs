@@ -21,6 +21,10 @@ public abstract class Collider : Component
     internal int Id;
     /// <summary>The static body of a solid collider on an object without a rigid body.</summary>
     internal Jitter2.Dynamics.RigidBody? StaticBody;
+    /// <summary>While it has a static body: the transform it watches, the world's handler, and whether the world has it on its list of moved solids.</summary>
+    internal Transform? WatchedTransform;
+    internal Action? SolidMoved;
+    internal bool SolidMarked;
     internal Vector3 SyncedPosition;
     internal Quaternion SyncedRotation;
     /// <summary>Enabled, attached, on an active object: cached because the contact filter reads it often.</summary>

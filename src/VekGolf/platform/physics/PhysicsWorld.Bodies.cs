@@ -34,6 +34,7 @@ public sealed partial class PhysicsWorld
             // when the whole world goes with its scene.
             pendingRemoval.Add(c.StaticBody);
             c.StaticBody = null;
+            Unwatch(c);
         }
         var rb = c.IsAttached ? c.SceneObject.GetComponent<Rigidbody>() : null;
         if (rb?.World == this) RebuildShapes(rb);
@@ -102,12 +103,37 @@ public sealed partial class PhysicsWorld
         foreach (var j in waiting) Placed(j.Collider, j.Body.GetAwaiter().GetResult(), j.Position, j.Rotation);
     }
 
-    private static void Placed(Collider c, RigidBody? body, Vector3 position, Quaternion rotation)
+    private void Placed(Collider c, RigidBody? body, Vector3 position, Quaternion rotation)
     {
         if (body == null) return;
         c.SyncedPosition = position;
         c.SyncedRotation = rotation;
         c.StaticBody = body;
+        Watch(c);
+    }
+
+    /// <summary>
+    /// A solid's body follows its transform at the next step after the transform (or one above it)
+    /// changes; the transform tells of its changes, so the step looks only at the solids that moved.
+    /// A solid just placed is looked at once, in case it moved while its body was being made.
+    /// </summary>
+    private void Watch(Collider c)
+    {
+        c.SolidMoved ??= () =>
+        {
+            if (c.SolidMarked) return;
+            c.SolidMarked = true;
+            movedSolids.Add(c);
+        };
+        c.WatchedTransform = c.Transform;
+        c.WatchedTransform.WorldChanged += c.SolidMoved;
+        c.SolidMoved();
+    }
+
+    private static void Unwatch(Collider c)
+    {
+        if (c.WatchedTransform != null) c.WatchedTransform.WorldChanged -= c.SolidMoved;
+        c.WatchedTransform = null;
     }
 
     /// <summary>A static body of the collider's shapes, asleep; null without shapes.</summary>
@@ -133,6 +159,7 @@ public sealed partial class PhysicsWorld
         JoinPending();
         world.Remove(c.StaticBody);
         c.StaticBody = null;
+        Unwatch(c);
     }
 
     internal void AddBody(Rigidbody rb)

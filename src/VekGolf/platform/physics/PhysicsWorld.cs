@@ -34,6 +34,8 @@ public sealed partial class PhysicsWorld : SceneSystem
 
     private readonly record struct Joining(Collider Collider, Task<RigidBody?> Body, Vector3 Position, Quaternion Rotation);
     private readonly List<RigidBody> movedStatics = new();
+    /// <summary>Solids whose transforms changed since the last step (or that were just placed).</summary>
+    private readonly List<Collider> movedSolids = new();
     private readonly List<Arbiter> arbiterScratch = new();
     private readonly List<long> keyScratch = new();
     private readonly List<IDynamicTreeProxy> proxyScratch = new();
@@ -151,7 +153,8 @@ public sealed partial class PhysicsWorld : SceneSystem
         if (disposed) return;
         disposed = true;
         foreach (var rb in bodies) { rb.Body = null; rb.World = null; }
-        foreach (var c in colliders) { c.StaticBody = null; c.World = null; c.Live = false; }
+        foreach (var c in colliders) { Unwatch(c); c.StaticBody = null; c.World = null; c.Live = false; }
+        movedSolids.Clear();
         bodies.Clear();
         colliders.Clear();
         triggers.Clear();
