@@ -24,12 +24,17 @@ public sealed class Transform
     private Matrix4x4 world;
     private bool worldDirty = true;
 
+    /// <summary>Called at a change of this transform or one above it, for caches of world-space values (a
+    /// change above reaches this one only once its world matrix has been read since the last change).</summary>
+    internal Action? WorldChanged;
+
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); } }
     public Quaternion LocalRotation { get => localRotation; set { localRotation = value; MarkDirty(); } }
     public Vector3 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
 
     private void MarkDirty()
     {
+        WorldChanged?.Invoke();
         if (worldDirty) return;
         worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();

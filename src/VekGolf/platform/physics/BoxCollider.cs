@@ -25,6 +25,12 @@ public sealed class BoxCollider : Collider
 
     internal override float BoundingRadius(Vector3 scale) => (Center * scale).Length() + (size * scale / 2).Length();
 
+    internal override Bounds? TriggerBounds()
+    {
+        var half = Vector3.Abs(size * Transform.LossyScale) / 2;
+        return LocalBoxToWorld(-half, half);
+    }
+
     internal override bool OverlapsSphere(Vector3 point, float r)
     {
         var half = Vector3.Abs(size * Transform.LossyScale) / 2;

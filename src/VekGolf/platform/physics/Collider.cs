@@ -21,10 +21,16 @@ public abstract class Collider : Component
     internal int Id;
     /// <summary>The static body of a solid collider on an object without a rigid body.</summary>
     internal Jitter2.Dynamics.RigidBody? StaticBody;
+    /// <summary>While it has a static body: the transform it watches, the world's handler, and whether the world has it on its list of moved solids.</summary>
+    internal Transform? WatchedTransform;
+    internal Action? SolidMoved;
+    internal bool SolidMarked;
     internal Vector3 SyncedPosition;
     internal Quaternion SyncedRotation;
     /// <summary>Enabled, attached, on an active object: cached because the contact filter reads it often.</summary>
     internal bool Live;
+    /// <summary>This volume's place in the world's trigger grid, while it is a trigger there.</summary>
+    internal TriggerGrid.Entry? GridEntry;
 
     public bool Enabled
     {
@@ -73,6 +79,37 @@ public abstract class Collider : Component
 
     /// <summary>Whether a sphere at a world point touches this collider as a trigger volume.</summary>
     internal abstract bool OverlapsSphere(Vector3 point, float radius);
+
+    /// <summary>
+    /// A world box that holds every point at which <see cref="OverlapsSphere"/> can touch the volume with
+    /// a zero radius, for the trigger broad phase; null when the volume has no such box (always tested).
+    /// </summary>
+    internal virtual Bounds? TriggerBounds() => null;
+
+    /// <summary>
+    /// The world box around a box given in the frame of <see cref="ToLocal"/>; null for a rotation that
+    /// is not of unit length, under which that frame is not a plain turn.
+    /// </summary>
+    protected Bounds? LocalBoxToWorld(Vector3 min, Vector3 max)
+    {
+        var t = Transform;
+        var q = t.Rotation;
+        if (MathF.Abs(q.LengthSquared() - 1f) > 1e-4f) return null;
+        var r = Matrix4x4.CreateFromQuaternion(q);
+        Vector3 half = (max - min) / 2;
+        Vector3 centre = t.Position + Vector3.TransformNormal((min + max) / 2 + Center * t.LossyScale, r);
+        var extents = new Vector3(
+            MathF.Abs(r.M11) * half.X + MathF.Abs(r.M21) * half.Y + MathF.Abs(r.M31) * half.Z,
+            MathF.Abs(r.M12) * half.X + MathF.Abs(r.M22) * half.Y + MathF.Abs(r.M32) * half.Z,
+            MathF.Abs(r.M13) * half.X + MathF.Abs(r.M23) * half.Y + MathF.Abs(r.M33) * half.Z);
+        return new Bounds(centre, extents);
+    }
+
+    /// <summary>Call when a trigger volume's shape changes without a rebuild: its broad-phase box is made again.</summary>
+    protected void TriggerShapeChanged()
+    {
+        GridEntry?.Changed();
+    }
 
     internal bool ComputeLive() => enabled && IsAttached && !SceneObject.IsDestroyed && SceneObject.ActiveInHierarchy;
 

@@ -32,6 +32,13 @@ public sealed class CylinderCollider : Collider
     internal override float BoundingRadius(Vector3 scale) =>
         (Center * scale).Length() + new Vector2(radius * Across(scale), height * Math.Abs(scale.Y) / 2).Length();
 
+    internal override Bounds? TriggerBounds()
+    {
+        var s = Transform.LossyScale;
+        var half = new Vector3(radius * Across(s), height * Math.Abs(s.Y) / 2, radius * Across(s));
+        return LocalBoxToWorld(-half, half);
+    }
+
     internal override bool OverlapsSphere(Vector3 point, float r)
     {
         var s = Transform.LossyScale;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -21,6 +22,7 @@ public sealed partial class PhysicsWorld
     internal void RemoveCollider(Collider c)
     {
         if (c.World != this) return;
+        if (IsJoining(c)) JoinPending();
         c.Live = false;
         DropContacts(c);
         c.World = null;
@@ -32,6 +34,7 @@ public sealed partial class PhysicsWorld
             // when the whole world goes with its scene.
             pendingRemoval.Add(c.StaticBody);
             c.StaticBody = null;
+            Unwatch(c);
         }
         var rb = c.IsAttached ? c.SceneObject.GetComponent<Rigidbody>() : null;
         if (rb?.World == this) RebuildShapes(rb);
@@ -55,48 +58,108 @@ public sealed partial class PhysicsWorld
 
     private void Build(Collider c)
     {
+        if (IsJoining(c)) JoinPending();
         RemoveStaticBody(c);
         triggers.Remove(c);
         if (c.IsTrigger)
         {
-            InsertOrdered(triggers, c);
+            triggers.Add(c);
             return;
         }
+        JoinPending();
         var rb = c.SceneObject.GetComponent<Rigidbody>();
         if (rb?.World == this)
         {
             RebuildShapes(rb);
             return;
         }
-        var shapes = c.CreateShapes(c.Transform.LossyScale);
-        if (shapes.Count == 0) return;
+        var t = c.Transform;
+        // While nothing moves in the world yet, a worker may put a ground in: nothing else touches
+        // the engine's world until it is waited for.
+        if (bodies.Count == 0 && c is MeshCollider mc && mc.TakePreparedShapes(t.LossyScale) is { } shapes)
+        {
+            Vector3 p = t.Position;
+            Quaternion q = t.Rotation;
+            var body = Task.WhenAll(worldWork, shapes).ContinueWith(_ => NewStaticBody(c, shapes.Result, p, q), TaskScheduler.Default);
+            worldWork = body;
+            joining.Add(new Joining(c, body, p, q));
+            return;
+        }
+        var shapesNow = c.CreateShapes(t.LossyScale);
+        Placed(c, NewStaticBody(c, shapesNow, t.Position, t.Rotation), t.Position, t.Rotation);
+    }
+
+    private bool IsJoining(Collider c) => joining.Exists(j => j.Collider == c);
+
+    /// <summary>
+    /// Waits for the grounds a worker is putting into the world, before anything else changes in the
+    /// engine's world, so that bodies and shapes go in in the order they joined.
+    /// </summary>
+    private void JoinPending()
+    {
+        if (joining.Count == 0) return;
+        var waiting = joining.ToArray();
+        joining.Clear();
+        foreach (var j in waiting) Placed(j.Collider, j.Body.GetAwaiter().GetResult(), j.Position, j.Rotation);
+    }
+
+    private void Placed(Collider c, RigidBody? body, Vector3 position, Quaternion rotation)
+    {
+        if (body == null) return;
+        c.SyncedPosition = position;
+        c.SyncedRotation = rotation;
+        c.StaticBody = body;
+        Watch(c);
+    }
+
+    /// <summary>
+    /// A solid's body follows its transform at the next step after the transform (or one above it)
+    /// changes; the transform tells of its changes, so the step looks only at the solids that moved.
+    /// A solid just placed is looked at once, in case it moved while its body was being made.
+    /// </summary>
+    private void Watch(Collider c)
+    {
+        c.SolidMoved ??= () =>
+        {
+            if (c.SolidMarked) return;
+            c.SolidMarked = true;
+            movedSolids.Add(c);
+        };
+        c.WatchedTransform = c.Transform;
+        c.WatchedTransform.WorldChanged += c.SolidMoved;
+        c.SolidMoved();
+    }
+
+    private static void Unwatch(Collider c)
+    {
+        if (c.WatchedTransform != null) c.WatchedTransform.WorldChanged -= c.SolidMoved;
+        c.WatchedTransform = null;
+    }
+
+    /// <summary>A static body of the collider's shapes, asleep; null without shapes.</summary>
+    private RigidBody? NewStaticBody(Collider c, IReadOnlyList<RigidBodyShape> shapes, Vector3 position, Quaternion rotation)
+    {
+        if (shapes.Count == 0) return null;
         var body = world.CreateRigidBody();
         body.Tag = c;
-        c.SyncedPosition = c.Transform.Position;
-        c.SyncedRotation = c.Transform.Rotation;
-        body.Position = c.SyncedPosition.J();
-        body.Orientation = c.SyncedRotation.J();
+        body.Position = position.J();
+        body.Orientation = rotation.J();
         // Placed before its shapes go in, so that a large ground's thousands of proxies are not moved
         // once more; then put to sleep, since with our own sleep rule the engine never retires a body,
         // and an awake static body has every one of its shapes refitted in the broad phase each step.
         body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
         body.MotionType = MotionType.Static;
         world.ForceSleepIsland(body.Island);
-        c.StaticBody = body;
-    }
-
-    private static void InsertOrdered(List<Collider> list, Collider c)
-    {
-        int i = list.Count;
-        while (i > 0 && list[i - 1].Id > c.Id) i--;
-        list.Insert(i, c);
+        return body;
     }
 
     private void RemoveStaticBody(Collider c)
     {
         if (c.StaticBody == null) return;
+        JoinPending();
         world.Remove(c.StaticBody);
         c.StaticBody = null;
+        Unwatch(c);
     }
 
     internal void AddBody(Rigidbody rb)
@@ -149,6 +212,7 @@ public sealed partial class PhysicsWorld
 
     private void CreateBody(Rigidbody rb)
     {
+        JoinPending();
         var b = world.CreateRigidBody();
         b.Tag = rb;
         b.Damping = (0f, 0f);
@@ -175,6 +239,7 @@ public sealed partial class PhysicsWorld
     {
         var b = rb.Body;
         if (b == null) return;
+        JoinPending();
         foreach (var s in b.Shapes) bodyShapes.Remove(s);
         b.BeginCollide -= onBeginCollide;
         b.EndCollide -= onEndCollide;
@@ -187,6 +252,7 @@ public sealed partial class PhysicsWorld
     {
         var b = rb.Body;
         if (b == null) return;
+        JoinPending();
         foreach (var s in b.Shapes) bodyShapes.Remove(s);
         b.ClearShapes(MassInertiaUpdateMode.Preserve);
         var scale = rb.Transform.LossyScale;

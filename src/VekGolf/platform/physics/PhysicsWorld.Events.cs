@@ -12,12 +12,15 @@ public sealed partial class PhysicsWorld
     private void DeliverTriggers()
     {
         nextTriggerPairs.Clear();
+        triggers.Refresh();
         foreach (var rb in bodies)
         {
             var b = rb.Body;
             if (b == null || rb.ProbeRadius <= 0f) continue;
             Vector3 center = b.Position.V();
-            foreach (var v in triggers)
+            var reach = new Vector3(rb.ProbeRadius);
+            triggers.Query(center - reach, center + reach, candidateScratch);
+            foreach (var v in candidateScratch)
             {
                 if (!v.Live || v.SceneObject == rb.SceneObject) continue;
                 if (v.OverlapsSphere(center, rb.ProbeRadius))

@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (disposed || direction.LengthSquared() < 1e-12f || !(maxDistance > 0f)) return false;
+        JoinPending();
         foreach (var b in pendingRemoval) world.Remove(b);
         pendingRemoval.Clear();
         var dir = Vector3.Normalize(direction);

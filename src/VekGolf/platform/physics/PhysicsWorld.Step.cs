@@ -13,15 +13,22 @@ public sealed partial class PhysicsWorld
     public override void FixedStep(float dt)
     {
         if (disposed) return;
+        JoinPending();
         foreach (var b in pendingRemoval) world.Remove(b);
         pendingRemoval.Clear();
         world.Gravity = Scene.Gravity.J();
 
-        foreach (var c in colliders)
+        // In the order the solids joined the world.
+        if (movedSolids.Count > 1) movedSolids.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+        foreach (var c in movedSolids)
         {
+            c.SolidMarked = false;
             var sb = c.StaticBody;
-            if (sb == null) continue;
+            if (sb == null || c.World != this) continue;
             var t = c.Transform;
+            // Read, the world matrix leaves this transform and those above it clean, so that the next
+            // change above reaches this one's handler.
+            _ = t.WorldMatrix;
             Vector3 p = t.Position;
             Quaternion q = t.Rotation;
             if (p == c.SyncedPosition && q == c.SyncedRotation) continue;
@@ -31,6 +38,7 @@ public sealed partial class PhysicsWorld
             c.SyncedRotation = q;
             movedStatics.Add(sb);
         }
+        movedSolids.Clear();
 
         foreach (var rb in bodies)
         {

@@ -23,10 +23,19 @@ public sealed partial class PhysicsWorld : SceneSystem
     private readonly World world = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> colliders = new();
-    private readonly List<Collider> triggers = new();
+    private readonly TriggerGrid triggers = new();
+    private readonly List<Collider> candidateScratch = new();
     private readonly Dictionary<RigidBodyShape, Collider> bodyShapes = new();
     private readonly List<RigidBody> pendingRemoval = new();
+    /// <summary>Grounds a worker thread is putting into the engine's world, in the order they joined.</summary>
+    private readonly List<Joining> joining = new();
+    /// <summary>The last of the workers' changes to the engine's world; each starts after the one before.</summary>
+    private Task worldWork = Task.CompletedTask;
+
+    private readonly record struct Joining(Collider Collider, Task<RigidBody?> Body, Vector3 Position, Quaternion Rotation);
     private readonly List<RigidBody> movedStatics = new();
+    /// <summary>Solids whose transforms changed since the last step (or that were just placed).</summary>
+    private readonly List<Collider> movedSolids = new();
     private readonly List<Arbiter> arbiterScratch = new();
     private readonly List<long> keyScratch = new();
     private readonly List<IDynamicTreeProxy> proxyScratch = new();
@@ -144,12 +153,16 @@ public sealed partial class PhysicsWorld : SceneSystem
         if (disposed) return;
         disposed = true;
         foreach (var rb in bodies) { rb.Body = null; rb.World = null; }
-        foreach (var c in colliders) { c.StaticBody = null; c.World = null; c.Live = false; }
+        foreach (var c in colliders) { Unwatch(c); c.StaticBody = null; c.World = null; c.Live = false; }
+        movedSolids.Clear();
         bodies.Clear();
         colliders.Clear();
         triggers.Clear();
         bodyShapes.Clear();
         pendingRemoval.Clear();
+        joining.Clear();
+        // A worker may still be putting a ground in.
+        try { worldWork.Wait(); } catch (AggregateException) { }
         world.Dispose();
     }
 }

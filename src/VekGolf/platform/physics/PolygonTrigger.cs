@@ -10,16 +10,17 @@ namespace VekGolf.Platform;
 public sealed class PolygonTrigger : Collider
 {
     private Vector2[] points = Array.Empty<Vector2>();
+    private float bottom = -1f, height = 2f;
 
-    /// <summary>Corners (x, z) in the object's frame.</summary>
+    /// <summary>Corners (x, z) in the object's frame; assign a new array to change them.</summary>
     public Vector2[] Points
     {
         get => points;
-        set => points = value ?? Array.Empty<Vector2>();
+        set { points = value ?? Array.Empty<Vector2>(); TriggerShapeChanged(); }
     }
 
-    public float Bottom { get; set; } = -1f;
-    public float Height { get; set; } = 2f;
+    public float Bottom { get => bottom; set { bottom = value; TriggerShapeChanged(); } }
+    public float Height { get => height; set { height = value; TriggerShapeChanged(); } }
 
     public override bool IsTrigger
     {
@@ -45,6 +46,21 @@ public sealed class PolygonTrigger : Collider
     internal override IReadOnlyList<RigidBodyShape> CreateShapes(Vector3 scale) => Array.Empty<RigidBodyShape>();
 
     internal override float BoundingRadius(Vector3 scale) => 0f;
+
+    internal override Bounds? TriggerBounds()
+    {
+        if (points.Length < 3) return null;
+        var s = Transform.LossyScale;
+        float low = bottom * s.Y, high = (bottom + height) * s.Y;
+        Vector3 min = new(float.MaxValue, MathF.Min(low, high), float.MaxValue);
+        Vector3 max = new(float.MinValue, MathF.Max(low, high), float.MinValue);
+        foreach (var p in points)
+        {
+            min = new Vector3(MathF.Min(min.X, p.X * s.X), min.Y, MathF.Min(min.Z, p.Y * s.Z));
+            max = new Vector3(MathF.Max(max.X, p.X * s.X), max.Y, MathF.Max(max.Z, p.Y * s.Z));
+        }
+        return LocalBoxToWorld(min, max);
+    }
 
     internal override bool OverlapsSphere(Vector3 point, float r)
     {

@@ -26,6 +26,8 @@ public sealed class SphereCollider : Collider
 
     internal override float BoundingRadius(Vector3 scale) => (Center * scale).Length() + ScaledRadius(scale);
 
+    internal override Bounds? TriggerBounds() => Bounds;
+
     internal override bool OverlapsSphere(Vector3 point, float r)
     {
         float reach = ScaledRadius(Transform.LossyScale) + r;

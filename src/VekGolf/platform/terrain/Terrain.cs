@@ -233,28 +233,44 @@ public sealed class Terrain : Component
     /// </summary>
     public MeshCollider BuildCollider()
     {
+        var s = SurfaceTriangles(0);
+        var collider = GetComponent<MeshCollider>() ?? SceneObject.AddComponent<MeshCollider>();
+        collider.SetTriangles(s.Vertices, s.Indices.ToArray(), s.Places.ToArray(), s.PlaceCount);
+        return collider;
+    }
+
+    /// <summary>
+    /// The collider's triangles in the object's frame: the grid points (first, indexed i + j ×
+    /// <see cref="CountX"/>, with <paramref name="spare"/> unset places after them for the caller's own
+    /// points), three indices per triangle (two per cell or per merged block, none for gaps, row by row),
+    /// and each triangle's place among the triangles of the grid without merged blocks (a block's two
+    /// take those of its first cell), of which there are <c>PlaceCount</c>.
+    /// </summary>
+    public (Vector3[] Vertices, List<int> Indices, List<int> Places, int PlaceCount) SurfaceTriangles(int spare)
+    {
         var h = Surface;
-        var vertices = new Vector3[CountX * CountZ];
+        var vertices = new Vector3[CountX * CountZ + spare];
         for (int j = 0; j < CountZ; j++)
             for (int i = 0; i < CountX; i++)
                 vertices[i + j * CountX] = Origin + new Vector3(i * CellSize, h[i + j * CountX], j * CellSize);
-        var indices = new List<int>(CellsX * CellsZ * 6);
-        int nx = CountX, k = blockCells;
+        var indices = new List<int>(CellsX * CellsZ * 6 + spare);
+        var places = new List<int>(CellsX * CellsZ * 2 + spare / 3);
+        int nx = CountX, k = blockCells, place = 0;
         for (int j = 0; j < CellsZ; j++)
             for (int i = 0; i < CellsX; i++)
             {
                 if (IsGap(i, j)) continue;
-                if (!InMergedBlock(i, j))
-                {
-                    AddCell(indices, i, j, nx, 1);
-                    continue;
-                }
                 // A merged block goes in once, from its first cell.
-                if (i % k == 0 && j % k == 0) AddCell(indices, i, j, nx, k);
+                bool merged = InMergedBlock(i, j);
+                if (!merged || i % k == 0 && j % k == 0)
+                {
+                    AddCell(indices, i, j, nx, merged ? k : 1);
+                    places.Add(place);
+                    places.Add(place + 1);
+                }
+                place += 2;
             }
-        var collider = GetComponent<MeshCollider>() ?? SceneObject.AddComponent<MeshCollider>();
-        collider.SetTriangles(vertices, indices.ToArray());
-        return collider;
+        return (vertices, indices, places, place);
     }
 
     /// <summary>

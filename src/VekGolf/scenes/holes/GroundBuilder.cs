@@ -5,7 +5,7 @@ namespace VekGolf.Scenes.Holes;
 
 /// <summary>
 /// Makes the object "Terrain": a height grid over the playing area, its drawn chunks, and a triangle
-/// collider on the same triangles with a real cup cut in. The grid is laid so that the cup sits in the
+/// collider (<see cref="GroundCollider"/>) with a real cup cut in. The grid is laid so that the cup sits in the
 /// middle of one cell; that cell is left out of the grid's surface and replaced by a ring of triangles
 /// (an apron) round the cup's circle, in the collider and in the drawing alike.
 /// </summary>
@@ -31,9 +31,12 @@ public static class GroundBuilder
         terrain.Origin = new Vector3(ox, 0, oz);
         terrain.SetHeights(nx, nz, cell, height);
         terrain.SetGap(kx, kz, true);
-        BuildMeshes(terrain, paint, detail ?? ((_, _) => 1));
-
+        detail ??= (_, _) => 1;
         var apron = Apron(terrain, cup, ShotObjects.CupRadius);
+        // First, so that the engine makes the collider's shapes while the drawing is built.
+        GroundCollider.Build(terrain, apron, detail);
+        BuildMeshes(terrain, paint, detail);
+
         // Drawn like the chunks round it: colours and smooth normals per point, blended from the cell's corners.
         var normals = apron.Select(v => CellNormal(terrain, kx, kz, v)).ToArray();
         var apronMesh = new Mesh("cup apron")
@@ -44,8 +47,6 @@ public static class GroundBuilder
             Indices = Enumerable.Range(0, apron.Count).ToArray(),
         };
         new SceneObject("CupApron", obj.Transform).AddComponent(new MeshRenderer { Mesh = apronMesh });
-
-        BuildCollider(terrain, apron);
         return terrain;
     }
 
@@ -192,33 +193,5 @@ public static class GroundBuilder
     {
         if (Vector3.Cross(b - a, c - a).Y < 0) (b, c) = (c, b);
         tris.Add(a); tris.Add(b); tris.Add(c);
-    }
-
-    /// <summary>The grid's cells (less the cut ones) and the apron, as one triangle collider on the terrain object.</summary>
-    public static MeshCollider BuildCollider(Terrain t, List<Vector3> apron)
-    {
-        int nx = t.CountX, nz = t.CountZ;
-        var vertices = new Vector3[nx * nz + apron.Count];
-        for (int j = 0; j < nz; j++)
-            for (int i = 0; i < nx; i++)
-                vertices[i + j * nx] = t.Origin + new Vector3(i * t.CellSize, t.GetHeight(i, j), j * t.CellSize);
-        var indices = new List<int>(t.CellsX * t.CellsZ * 6 + apron.Count);
-        for (int j = 0; j < t.CellsZ; j++)
-            for (int i = 0; i < t.CellsX; i++)
-            {
-                if (t.IsGap(i, j)) continue;
-                int a = i + j * nx, b = a + 1, c = a + nx, d = c + 1;
-                indices.AddRange([a, c, d, a, d, b]);
-            }
-        Vector3 offset = t.GridOrigin - t.Origin;
-        for (int k = 0; k < apron.Count; k++)
-        {
-            vertices[nx * nz + k] = apron[k] - offset;
-            indices.Add(nx * nz + k);
-        }
-        var collider = t.GetComponent<MeshCollider>() ?? t.SceneObject.AddComponent<MeshCollider>();
-        collider.SetTriangles(vertices, indices.ToArray());
-        collider.Material = new PhysicMaterial("Terrain") { Bounciness = 0.35f, Friction = 0.6f };
-        return collider;
     }
 }

@@ -66,16 +66,22 @@ public class CollisionTests
     private static int AwakeSolids(PhysicsScene s) =>
         s.World.Jitter.RigidBodies.Count(b => b.Tag is Collider && b.IsActive);
 
-    [Fact]
-    public void Solids_stay_at_rest_in_the_engine_and_a_moved_solid_stops_a_ball_where_it_now_is()
+    [Theory]
+    [InlineData("own")]
+    [InlineData("parent")]
+    [InlineData("root after own")]
+    public void Solids_stay_at_rest_in_the_engine_and_a_moved_solid_stops_a_ball_where_it_now_is(string how)
     {
         using var s = new PhysicsScene(_ =>
         {
             PhysicsScene.TerrainFrom("Terrain", 41, 41, 1f, (x, z) => 0f, new Vector3(-20, 0, -20));
+            var field = new SceneObject("Field");
             for (int i = 0; i < 5; i++)
             {
-                var rock = new SceneObject("Rock " + i) { Tag = "Rock" };
-                rock.Transform.Position = new Vector3(-10 + i * 2f, 0.5f, 15);
+                var carrier = new SceneObject("Carrier " + i, field.Transform);
+                carrier.Transform.Position = new Vector3(-10 + i * 2f, 0, 15);
+                var rock = new SceneObject("Rock " + i, carrier.Transform) { Tag = "Rock" };
+                rock.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
                 rock.AddComponent<BoxCollider>();
             }
             PhysicsScene.Ball("Ball", new Vector3(0, 0.1f, 0));
@@ -83,9 +89,23 @@ public class CollisionTests
         s.Step(5);
         Assert.Equal(0, AwakeSolids(s));
 
-        // Put a rock in the ball's way, then roll the ball into it.
+        // Put a rock in the ball's way (by moving it or what carries it), then roll the ball into it.
         var moved = s.Find("Rock 0");
-        moved.Transform.Position = new Vector3(0, 0.5f, 6);
+        switch (how)
+        {
+            case "own":
+                moved.Transform.Position = new Vector3(0, 0.5f, 6);
+                break;
+            case "parent":
+                moved.Transform.Parent!.Position = new Vector3(0, 0, 6);
+                break;
+            case "root after own":
+                // A step between the two changes: the change above must still reach the rock.
+                moved.Transform.LocalPosition = new Vector3(0, 0.5f, 1);
+                s.Step();
+                s.Find("Field").Transform.Position = new Vector3(10, 0, -10);
+                break;
+        }
         s.Step();
         Assert.Equal(0, AwakeSolids(s));
         var ball = s.Find("Ball").GetComponent<Rigidbody>()!;
