@@ -8,16 +8,19 @@ namespace VekGolf.Shot;
 /// the view so that it still reads far down the fairway, with the carry in yards beside it; the
 /// predicted path is drawn as a ribbon lying flat across the line of play (its face, not its edge,
 /// towards a view from behind), widening with distance, white while it climbs and gold as it falls,
-/// and clear wherever it would cross the flag on screen. Seen from straight behind, a path that runs
+/// and clear wherever it would cross the pin (pole and flag) on screen. Seen from straight behind, a path that runs
 /// away from the view still lies along one line of the screen whatever its shape.
 /// </summary>
 // later: main view a little off the line of play, so that the preview arc reads as a curve
 public sealed class LandingPreview : Behaviour, ILateUpdate
 {
-    public const float RingPerYard = 0.022f, FlagClearPixels = 70f, MaxPoints = 90;
+    public const float RingPerYard = 0.022f, FlagClearPixels = 70f, MaxPoints = 90, StepPixels = 24f;
+    private const int MaxPieces = 48;
 
     private BallControl? ball;
-    private SceneObject? land, ghost, flag;
+    private SceneObject? land, ghost, flag, pinTip;
+    private float poleHeight = DefaultPoleHeight;
+    private const float DefaultPoleHeight = 2.5f;
     private GroundDecal? ring;
     private float ringRadius;
     private LineRenderer? path;
@@ -28,6 +31,7 @@ public sealed class LandingPreview : Behaviour, ILateUpdate
     /// <summary>The ribbon's points this frame (the path's points it was laid along).</summary>
     public IReadOnlyList<Vector3> RibbonPath => ribbonPath;
     private readonly List<Vector3> ribbonPath = new();
+    private readonly List<Vector3> coarse = new();
 
     public override void Start()
     {
@@ -38,6 +42,10 @@ public sealed class LandingPreview : Behaviour, ILateUpdate
         ghost = SceneObject.Find("Golf_Ball_Ghost");
         path = ghost?.GetComponent<LineRenderer>();
         flag = SceneObject.Find("Flag");
+        // Far off the flag is drawn by its marker, which grows with the distance: the pin's top is the marker's.
+        pinTip = flag?.Transform.Find(flag.Name + "Marker")?.SceneObject ?? flag;
+        var pole = flag?.Transform.Parent?.Children.Select(t => t.SceneObject).FirstOrDefault(o => o.Tag == "Pole");
+        poleHeight = pole?.GetComponent<CylinderCollider>()?.Height ?? DefaultPoleHeight;
         carry = SceneObject.Find("LandingCarry")?.GetComponent<Label>();
         if (path == null) return;
         // The ribbon takes the line's place.
@@ -79,8 +87,10 @@ public sealed class LandingPreview : Behaviour, ILateUpdate
         if (!ribbon.Enabled) return;
         var pts = path!.Positions;
         int step = Math.Max(1, (int)MathF.Ceiling(pts.Count / MaxPoints));
-        for (int i = 0; i < pts.Count; i += step) ribbonPath.Add(pts[i]);
-        if (ribbonPath[^1] != pts[^1]) ribbonPath.Add(pts[^1]);
+        coarse.Clear();
+        for (int i = 0; i < pts.Count; i += step) coarse.Add(pts[i]);
+        if (coarse[^1] != pts[^1]) coarse.Add(pts[^1]);
+        CutFine(cam!, coarse, ribbonPath);
         int n = ribbonPath.Count;
         if (n < 2) { ribbon.Enabled = false; return; }
 
@@ -89,8 +99,7 @@ public sealed class LandingPreview : Behaviour, ILateUpdate
         along.Y = 0;
         along = along.LengthSquared() > 1e-6f ? Vector3.Normalize(along) : Vector3.UnitZ;
         Vector3 side = new(along.Z, 0, -along.X);
-        Vector2 flagAt = default;
-        bool flagOnScreen = flag != null && flag.ActiveInHierarchy && ToScreen(cam!, flag.Transform.Position, out flagAt);
+        bool pinOnScreen = PinOnScreen(cam!, out var pinFoot, out var pinTop);
         float clear = FlagClearPixels * Engine.ScreenSize.Y / 1080f;
         int apex = 0;
         for (int i = 1; i < n; i++) if (ribbonPath[i].Y > ribbonPath[apex].Y) apex = i;
@@ -106,8 +115,8 @@ public sealed class LandingPreview : Behaviour, ILateUpdate
             v[2 * i] = p - side * half;
             v[2 * i + 1] = p + side * half;
             float alpha = 0.6f * Mathx.Clamp01(d / 3f);
-            if (flagOnScreen && ToScreen(cam!, p, out var s))
-                alpha *= Mathx.Clamp01((Vector2.Distance(s, flagAt) - clear * 0.5f) / (clear * 0.5f));
+            if (pinOnScreen && ToScreen(cam!, p, out var s))
+                alpha *= Mathx.Clamp01((DistanceToPin(s, pinFoot, pinTop) - clear * 0.5f) / (clear * 0.5f));
             var col = i <= apex ? new Color(1f, 1f, 1f) : new Color(1f, 0.82f, 0.3f);
             c[2 * i] = c[2 * i + 1] = col.WithAlpha(alpha);
         }
@@ -122,6 +131,45 @@ public sealed class LandingPreview : Behaviour, ILateUpdate
         mesh.Colors = c;
         mesh.Indices = idx;
         mesh.RecalculateNormals();
+    }
+
+    /// <summary>
+    /// Copies the path, cutting every step that spans more than <see cref="StepPixels"/> on screen (near the
+    /// view the climb crosses half the screen in a step or two): the ribbon's clearing round the pin and its
+    /// fading in are then as sharp there as anywhere.
+    /// </summary>
+    private static void CutFine(Camera cam, List<Vector3> from, List<Vector3> to)
+    {
+        float most = StepPixels * Engine.ScreenSize.Y / 1080f;
+        to.Add(from[0]);
+        for (int i = 1; i < from.Count; i++)
+        {
+            Vector3 a = from[i - 1], b = from[i];
+            int pieces = ToScreen(cam, a, out var sa) && ToScreen(cam, b, out var sb)
+                ? Math.Clamp((int)MathF.Ceiling(Vector2.Distance(sa, sb) / most), 1, MaxPieces) : 1;
+            for (int k = 1; k <= pieces; k++) to.Add(Vector3.Lerp(a, b, k / (float)pieces));
+        }
+    }
+
+    /// <summary>The pin on screen, from the cup to the top of the flag as it is drawn; false when it is out of view.</summary>
+    public bool PinOnScreen(Camera cam, out Vector2 foot, out Vector2 top)
+    {
+        top = default;
+        if (flag == null || !flag.ActiveInHierarchy || !ToScreen(cam, flag.Transform.Position, out foot))
+        {
+            foot = default;
+            return false;
+        }
+        if (!ToScreen(cam, pinTip!.Transform.TransformPoint(new Vector3(0, poleHeight, 0)), out top)) top = foot;
+        return true;
+    }
+
+    /// <summary>Pixels from a screen point to the pin's line from <paramref name="foot"/> to <paramref name="top"/>.</summary>
+    public static float DistanceToPin(Vector2 p, Vector2 foot, Vector2 top)
+    {
+        Vector2 up = top - foot;
+        float t = up.LengthSquared() > 0 ? Math.Clamp(Vector2.Dot(p - foot, up) / up.LengthSquared(), 0f, 1f) : 0f;
+        return Vector2.Distance(p, foot + up * t);
     }
 
     /// <summary>A world point in screen pixels (origin bottom left); false when it is behind the view.</summary>

@@ -93,7 +93,9 @@ public class HoleMapTests
         Assert.False(SceneObject.Find("Golf_Ball_Ghost")!.GetComponent<LineRenderer>()!.Enabled);
         var mesh = ribbon.Mesh!;
         Assert.Equal(preview.RibbonPath.Count * 2, mesh.Vertices.Length);
-        Assert.True(LandingPreview.ToScreen(cam, SceneObject.Find("Flag")!.Transform.Position, out var flag));
+        Assert.True(preview.PinOnScreen(cam, out var foot, out var top));
+        // From the tee the far flag marker stands well above the cup on screen.
+        Assert.True(top.Y - foot.Y > 0.05f * VekGolf.Platform.Engine.ScreenSize.Y, $"pin from {foot} to {top}");
         float clear = LandingPreview.FlagClearPixels * VekGolf.Platform.Engine.ScreenSize.Y / 1080f;
         int nearFlag = 0;
         for (int i = 0; i < preview.RibbonPath.Count; i++)
@@ -101,7 +103,7 @@ public class HoleMapTests
             // Each pair of edge points straddles its path point, level across the line of play.
             Assert.True(Vector3.Distance(preview.RibbonPath[i], (mesh.Vertices[2 * i] + mesh.Vertices[2 * i + 1]) / 2) < 1e-3f);
             Assert.Equal(mesh.Vertices[2 * i].Y, mesh.Vertices[2 * i + 1].Y, 4);
-            if (LandingPreview.ToScreen(cam, preview.RibbonPath[i], out var s) && Vector2.Distance(s, flag) < clear * 0.5f)
+            if (LandingPreview.ToScreen(cam, preview.RibbonPath[i], out var s) && LandingPreview.DistanceToPin(s, foot, top) < clear * 0.5f)
             {
                 nearFlag++;
                 Assert.Equal(0f, mesh.Colors![2 * i].A);
@@ -110,6 +112,13 @@ public class HoleMapTests
         // Aimed at the flag, the path crosses it on screen: that stretch is left out, the rest is drawn.
         Assert.True(nearFlag > 0);
         Assert.Contains(mesh.Colors!, c => c.A > 0.3f);
+        // Near the ball one step of the path spans much of the screen: the ribbon is cut finer there (evenly along
+        // the path, so the nearest pieces are the longest on screen), and the stretch before the pin still shows.
+        for (int i = 0; i + 1 < preview.RibbonPath.Count; i++)
+            if (LandingPreview.ToScreen(cam, preview.RibbonPath[i], out var a) && LandingPreview.ToScreen(cam, preview.RibbonPath[i + 1], out var b))
+                Assert.True(Vector2.Distance(a, b) <= 3 * LandingPreview.StepPixels * VekGolf.Platform.Engine.ScreenSize.Y / 1080f, $"step {i} spans {Vector2.Distance(a, b)} px");
+        Assert.Contains(Enumerable.Range(0, preview.RibbonPath.Count), i =>
+            LandingPreview.ToScreen(cam, preview.RibbonPath[i], out var s) && s.Y < foot.Y - clear && mesh.Colors![2 * i].A > 0.3f);
     }
 
     private static Vector2 Mark(string name) => SceneObject.Find(name)!.GetComponent<RectTransform>()!.AnchoredPosition;
