@@ -38,8 +38,10 @@ public static class Program
             GameScenes.RegisterAll(engine.Scenes);
             SceneCaptions.Style(engine.LoadingCard);
             engine.Scenes.Load(GameScenes.StartScene);
-            // The first SVG of a process is slow; warm the library up before a menu shows a golfer.
-            if (!options.Headless) _ = SvgRasterizer.WarmUp(paths.Asset("avatar", "bodies", "body0.svg"));
+            // The first SVG of a process is slow; on a first start, before any art is stored rasterised,
+            // warm the library up while the window opens. Later starts read the stored pictures instead.
+            if (!options.Headless && !Directory.Exists(paths.Data(SvgTextureCache.FolderName)))
+                _ = SvgRasterizer.WarmUp(paths.Asset("avatar", "bodies", "body0.svg"));
             using IHost host = CreateHost(options, engine);
             engine.System.LaunchBrowser = !options.Headless;
             int status = Run(options, host, clock);

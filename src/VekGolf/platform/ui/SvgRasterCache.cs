@@ -1,0 +1,79 @@
+using System.IO.Compression;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace VekGolf.Platform;
+
+/// <summary>
+/// Rasterised art kept on disk, one file per picture and size, named after a hash of the SVG's content
+/// and the size: a later start reads the pixels back in a millisecond instead of loading the SVG library
+/// (most of a second for the first picture of a process). An edited SVG has another hash, so a stale
+/// picture is never used; a file that cannot be read is simply made again.
+/// </summary>
+public sealed class SvgRasterCache
+{
+    // Changes whenever the rasteriser draws differently, so older files stop matching.
+    private const string Format = "vekgolf-svg-raster-1";
+    private static readonly byte[] Magic = "VGPX"u8.ToArray();
+
+    public SvgRasterCache(string folder) => Folder = folder;
+
+    public string Folder { get; }
+
+    /// <summary>The file name of <paramref name="svg"/>'s content rasterised at width × height.</summary>
+    public static string KeyOf(ReadOnlySpan<byte> svg, int width, int height)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(Encoding.ASCII.GetBytes($"{Format} {width}x{height}\n"));
+        hash.AppendData(svg);
+        return Convert.ToHexStringLower(hash.GetHashAndReset()) + ".px";
+    }
+
+    /// <summary>The stored pixels, or null when there are none of that size or the file is damaged.</summary>
+    public uint[]? TryRead(string key, int width, int height)
+    {
+        string path = Path.Combine(Folder, key);
+        try
+        {
+            using var file = File.OpenRead(path);
+            Span<byte> head = stackalloc byte[12];
+            file.ReadExactly(head);
+            if (!head[..4].SequenceEqual(Magic) || BitConverter.ToInt32(head[4..8]) != width || BitConverter.ToInt32(head[8..12]) != height)
+                return null;
+            var pixels = new uint[width * height];
+            using var z = new ZLibStream(file, CompressionMode.Decompress);
+            z.ReadExactly(MemoryMarshal.AsBytes(pixels.AsSpan()));
+            // Anything after the pixels means the file is not one we wrote.
+            return z.ReadByte() < 0 ? pixels : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException) { return null; }
+    }
+
+    /// <summary>Stores the pixels; a folder that cannot be written only costs the next start its speed.</summary>
+    public bool Write(string key, int width, int height, uint[] pixels)
+    {
+        string path = Path.Combine(Folder, key);
+        string temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            using (var file = File.Create(temp))
+            {
+                file.Write(Magic);
+                file.Write(BitConverter.GetBytes(width));
+                file.Write(BitConverter.GetBytes(height));
+                using var z = new ZLibStream(file, CompressionLevel.Fastest);
+                z.Write(MemoryMarshal.AsBytes(pixels.AsSpan()));
+            }
+            // Whole or not at all: a reader never sees half a file.
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temp); } catch (IOException) { }
+            return false;
+        }
+    }
+}
