@@ -30,6 +30,9 @@ public sealed class SvgRasterCache
         return Convert.ToHexStringLower(hash.GetHashAndReset()) + ".px";
     }
 
+    /// <summary>Whether a file is stored under the key (it is only read, and checked, when its pixels are needed).</summary>
+    public bool Has(string key) => File.Exists(Path.Combine(Folder, key));
+
     /// <summary>The stored pixels, or null when there are none of that size or the file is damaged.</summary>
     public uint[]? TryRead(string key, int width, int height)
     {

@@ -42,12 +42,6 @@ public static class SvgRasterizer
         return Packed(bitmap);
     }
 
-    /// <summary>
-    /// Loads and compiles the SVG library on a worker thread: the first picture of a process costs
-    /// most of a second, later ones a few milliseconds. Touches nothing but the file it reads.
-    /// </summary>
-    public static Task WarmUp(string svgPath) => Task.Run(() => Pixels(svgPath, 8, 8));
-
     private static uint[] Packed(SKBitmap bitmap)
     {
         int w = bitmap.Width, h = bitmap.Height;

@@ -31,7 +31,7 @@ public sealed class SvgTextureCache
         byte[] svg = File.ReadAllBytes(full);
         string key = SvgRasterCache.KeyOf(svg, width, height);
         var disk = fixedDisk ?? (Engine.Current is { } engine ? new SvgRasterCache(engine.Paths.Data(FolderName)) : null);
-        if (disk?.TryRead(key, width, height) == null)
+        if (disk?.Has(key) != true)
         {
             uint[] made = SvgRasterizer.Pixels(svg, full, width, height);
             // Without a folder to read them back from, the pixels stay with the texture.
