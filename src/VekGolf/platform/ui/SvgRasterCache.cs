@@ -16,6 +16,7 @@ public sealed class SvgRasterCache
     // Changes whenever the rasteriser draws differently, so older files stop matching.
     private const string Format = "vekgolf-svg-raster-1";
     private static readonly byte[] Magic = "VGPX"u8.ToArray();
+    private const int HeadLength = 16;
 
     public SvgRasterCache(string folder) => Folder = folder;
 
@@ -40,14 +41,14 @@ public sealed class SvgRasterCache
         try
         {
             using var file = File.OpenRead(path);
-            Span<byte> head = stackalloc byte[12];
+            Span<byte> head = stackalloc byte[HeadLength];
             file.ReadExactly(head);
-            if (!head[..4].SequenceEqual(Magic) || BitConverter.ToInt32(head[4..8]) != width || BitConverter.ToInt32(head[8..12]) != height)
+            if (!head[..4].SequenceEqual(Magic) || BitConverter.ToInt32(head[4..8]) != width || BitConverter.ToInt32(head[8..12]) != height
+                || BitConverter.ToInt32(head[12..16]) != file.Length - HeadLength)
                 return null;
             var pixels = new uint[width * height];
             using var z = new ZLibStream(file, CompressionMode.Decompress);
             z.ReadExactly(MemoryMarshal.AsBytes(pixels.AsSpan()));
-            // Anything after the pixels means the file is not one we wrote.
             return z.ReadByte() < 0 ? pixels : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException) { return null; }
@@ -60,14 +61,18 @@ public sealed class SvgRasterCache
         string temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
         try
         {
+            var packed = new MemoryStream();
+            using (var z = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+                z.Write(MemoryMarshal.AsBytes(pixels.AsSpan()));
             Directory.CreateDirectory(Folder);
             using (var file = File.Create(temp))
             {
                 file.Write(Magic);
                 file.Write(BitConverter.GetBytes(width));
                 file.Write(BitConverter.GetBytes(height));
-                using var z = new ZLibStream(file, CompressionLevel.Fastest);
-                z.Write(MemoryMarshal.AsBytes(pixels.AsSpan()));
+                // The length of what follows: a file cut short or grown is not one we wrote.
+                file.Write(BitConverter.GetBytes((int)packed.Length));
+                file.Write(packed.GetBuffer(), 0, (int)packed.Length);
             }
             // Whole or not at all: a reader never sees half a file.
             File.Move(temp, path, overwrite: true);
