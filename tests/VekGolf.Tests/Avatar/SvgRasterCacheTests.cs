@@ -12,6 +12,8 @@ public sealed class SvgRasterCacheTests : IDisposable
     private static readonly AvatarArt Art = AvatarArt.In(AppPaths.DefaultAssetsDir);
     private readonly string dir = Path.Combine(Path.GetTempPath(), "vekgolf-art-" + Guid.NewGuid().ToString("N"));
 
+    public SvgRasterCacheTests() => Directory.CreateDirectory(dir);
+
     public void Dispose()
     {
         if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
@@ -22,7 +24,6 @@ public sealed class SvgRasterCacheTests : IDisposable
     /// <summary>A 10×10 SVG filled with one colour.</summary>
     private string Square(string name, string fill)
     {
-        Directory.CreateDirectory(dir);
         string path = Path.Combine(dir, name + ".svg");
         File.WriteAllText(path, $"<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 10 10\"><rect width=\"10\" height=\"10\" fill=\"{fill}\"/></svg>");
         return path;
@@ -72,6 +73,17 @@ public sealed class SvgRasterCacheTests : IDisposable
         Assert.Equal(2, Directory.GetFiles(store.Folder).Length);
         // Another size is another picture too.
         Assert.NotEqual(SvgRasterCache.KeyOf(File.ReadAllBytes(svg), 4, 4), SvgRasterCache.KeyOf(File.ReadAllBytes(svg), 8, 4));
+    }
+
+    [Fact]
+    public void A_removed_data_folder_is_not_made_again_and_the_picture_still_shows()
+    {
+        string svg = Square("red", "#FF0000");
+        var gone = new SvgRasterCache(Path.Combine(dir, "removed data", SvgTextureCache.FolderName));
+        var texture = new SvgTextureCache(gone).Get(svg, 4, 4);
+        Assert.False(Directory.Exists(Path.Combine(dir, "removed data")));
+        Assert.True(texture.HoldsPixels);
+        Assert.Equal(Color.Red, texture.GetPixel(3, 3));
     }
 
     public static TheoryData<string> Damages => ["empty", "cut short", "other size", "bytes after the pixels", "not ours", "removed"];

@@ -64,6 +64,8 @@ public sealed class SvgRasterCache
             var packed = new MemoryStream();
             using (var z = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
                 z.Write(MemoryMarshal.AsBytes(pixels.AsSpan()));
+            // The folder is made inside an existing one only: a data folder that was removed stays removed.
+            if (Path.GetDirectoryName(Path.GetFullPath(Folder)) is not { } parent || !Directory.Exists(parent)) return false;
             Directory.CreateDirectory(Folder);
             using (var file = File.Create(temp))
             {
