@@ -1,6 +1,5 @@
 using System.IO.Compression;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace VekGolf.Platform;
@@ -25,10 +24,16 @@ public sealed class SvgRasterCache
     /// <summary>The file name of <paramref name="svg"/>'s content rasterised at width × height.</summary>
     public static string KeyOf(ReadOnlySpan<byte> svg, int width, int height)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(Encoding.ASCII.GetBytes($"{Format} {width}x{height}\n"));
-        hash.AppendData(svg);
-        return Convert.ToHexStringLower(hash.GetHashAndReset()) + ".px";
+        // A 64-bit FNV-1a hash over the format, size and content: plenty to tell art files apart, and no
+        // cryptography library loaded at the start for it.
+        ulong hash = Fnv(Encoding.ASCII.GetBytes($"{Format} {width}x{height}\n"), 0xCBF29CE484222325);
+        return $"{Fnv(svg, hash):x16}-{svg.Length}.px";
+    }
+
+    private static ulong Fnv(ReadOnlySpan<byte> bytes, ulong hash)
+    {
+        foreach (byte x in bytes) hash = (hash ^ x) * 0x100000001B3;
+        return hash;
     }
 
     /// <summary>Whether a file is stored under the key (it is only read, and checked, when its pixels are needed).</summary>
