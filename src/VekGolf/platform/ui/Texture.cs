@@ -77,9 +77,13 @@ public sealed class Texture
     /// <summary>The pixels to change: from now on they are the game's own and are never released.</summary>
     private uint[] Owned()
     {
-        var p = Held();
-        lock (gate) source = null;
-        return p;
+        // Under the lock, so that no release can come between fetching the pixels and owning them.
+        lock (gate)
+        {
+            var p = Held();
+            source = null;
+            return p;
+        }
     }
 
     public Color GetPixel(int x, int y)
