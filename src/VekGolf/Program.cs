@@ -35,12 +35,12 @@ public static class Program
         log.Info($"VekGolf starting: data folder {dataDir}, seed {seed}");
         try
         {
-            GameScenes.RegisterAll(engine.Scenes);
-            SceneCaptions.Style(engine.LoadingCard);
-            engine.Scenes.Load(GameScenes.StartScene);
-            // The first SVG of a process is slow; warm the library up before a menu shows a golfer.
-            if (!options.Headless) _ = SvgRasterizer.WarmUp(paths.Asset("avatar", "bodies", "body0.svg"));
+            // The scenes are registered and the first one built while the window opens: both take a
+            // good part of the start, and neither needs the other.
+            var firstScene = Task.Run(() => PrepareFirstScene(engine));
             using IHost host = CreateHost(options, engine);
+            firstScene.GetAwaiter().GetResult();
+            engine.MakeCurrent();
             engine.System.LaunchBrowser = !options.Headless;
             int status = Run(options, host, clock);
             if (host is HeadlessHost h)
@@ -51,6 +51,22 @@ public static class Program
         {
             engine.Dispose();
         }
+    }
+
+    /// <summary>Registers every scene and builds the first, on the calling thread (a worker at the start).</summary>
+    private static void PrepareFirstScene(GameEngine engine)
+    {
+        engine.MakeCurrent();
+        try
+        {
+            GameScenes.RegisterAll(engine.Scenes);
+            SceneCaptions.Style(engine.LoadingCard);
+            engine.Scenes.Load(GameScenes.StartScene);
+            try { engine.Scenes.ApplyPendingLoad(); }
+            catch (Exception e) { engine.ReportError($"load scene {GameScenes.StartScene}", e); }
+        }
+        // A pooled thread must not keep pointing at this engine.
+        finally { Engine.Current = null; }
     }
 
     private static int BuildDatabase(string path)

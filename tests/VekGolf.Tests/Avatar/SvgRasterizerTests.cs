@@ -29,13 +29,6 @@ public class SvgRasterizerTests
         Assert.DoesNotContain(Enumerable.Range(0, 64), x => hat.GetPixel(x, 6).A > 0);
     }
 
-    [Fact]
-    public async Task Warming_up_reads_the_file_off_the_main_thread()
-    {
-        await SvgRasterizer.WarmUp(Art.BodyFile(0));
-        await Assert.ThrowsAnyAsync<Exception>(() => SvgRasterizer.WarmUp(Art.BodyFile(0) + ".missing"));
-    }
-
     [Theory]
     [InlineData(0, 10)]
     [InlineData(10, -1)]

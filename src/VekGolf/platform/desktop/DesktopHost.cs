@@ -197,6 +197,8 @@ public sealed class DesktopHost : IHost
         var live = SceneResources.Of(Engine);
         scene.ReleaseExcept(live);
         textures.ReleaseExcept(live.Textures);
+        // The first frame has no left scene worth collecting, and a start to keep short.
+        if (lastPresent >= 0) MemoryTrim.AfterSceneChange();
     }
 
     /// <summary>A failure that repeats every frame is reported the first time only.</summary>

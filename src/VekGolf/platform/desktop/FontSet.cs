@@ -42,9 +42,26 @@ public sealed class FontSet : IDisposable
             log?.Warn($"desktop: font {path} at {size} px did not load; raylib's built-in font is used");
             font = Raylib.GetFontDefault();
         }
-        else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        else
+        {
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            DropGlyphBitmaps(font);
+        }
         loaded[(bold, size)] = font;
         return font;
+    }
+
+    /// <summary>
+    /// Text is drawn from the atlas and measured from the glyph boxes; the bitmap raylib keeps of every
+    /// glyph is never read again, and at seven sizes of two faces they add up. (UnloadFont frees what is left.)
+    /// </summary>
+    private static unsafe void DropGlyphBitmaps(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     /// <summary>Printable ASCII, Latin-1 and the punctuation and symbols a game's texts use.</summary>

@@ -146,7 +146,21 @@ public sealed unsafe class MeshCache : IDisposable
             for (int i = 0; i < vc; i++) uv[i] = new Vector2(mesh.UVs[i].X, 1f - mesh.UVs[i].Y);
         }
         Raylib.UploadMesh(ref gpu, false);
+        FreeCpuCopy(ref gpu);
         return gpu;
+    }
+
+    /// <summary>
+    /// Drawing reads the GL buffers, so raylib's own vertex arrays go once they are uploaded; the game
+    /// keeps its copy for a later upload. The indices stay: DrawMesh draws indexed only while they are
+    /// there. (UnloadMesh frees what is left: freeing nothing is fine.)
+    /// </summary>
+    private static void FreeCpuCopy(ref Raylib_cs.Mesh gpu)
+    {
+        Raylib.MemFree(gpu.Vertices); gpu.Vertices = null;
+        Raylib.MemFree(gpu.Normals); gpu.Normals = null;
+        Raylib.MemFree(gpu.Colors); gpu.Colors = null;
+        Raylib.MemFree(gpu.TexCoords); gpu.TexCoords = null;
     }
 
     /// <summary>Normals for a mesh that brought none, without touching the game's copy.</summary>

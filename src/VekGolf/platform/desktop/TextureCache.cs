@@ -5,7 +5,8 @@ namespace VekGolf.Platform.Desktop;
 /// <summary>
 /// GPU copies of the game's pictures, uploaded top row first (the game keeps row 0 at the bottom),
 /// refreshed when a picture's version changes and released when unused for a while, or at once when
-/// the scene that used it was left.
+/// the scene that used it was left. Once uploaded, a picture that can make its pixels again (rasterised
+/// art) lets its own copy go, so it is not held twice.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -33,6 +34,7 @@ public sealed unsafe class TextureCache : IDisposable
                 byte[] px = TopDownBytes(texture);
                 fixed (byte* p = px) Raylib.UpdateTexture(u.Gpu, p);
                 u.Version = texture.Version;
+                texture.ReleasePixels();
             }
             return u.Gpu;
         }
@@ -47,6 +49,7 @@ public sealed unsafe class TextureCache : IDisposable
         Raylib.SetTextureWrap(u.Gpu, TextureWrap.Clamp);
         uploaded[texture] = u;
         texture.BackendData = u;
+        texture.ReleasePixels();
         return u.Gpu;
     }
 

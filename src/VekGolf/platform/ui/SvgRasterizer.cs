@@ -9,11 +9,24 @@ public static class SvgRasterizer
     /// <summary>Draws the picture scaled to fit width × height (aspect kept, centred); transparent elsewhere.</summary>
     public static Texture Rasterize(string svgPath, int width, int height)
     {
+        var pixels = Pixels(svgPath, width, height);
+        var texture = new Texture(width, height, Path.GetFileNameWithoutExtension(svgPath));
+        texture.SetPixels(pixels);
+        return texture;
+    }
+
+    /// <summary>The picture's pixels as a texture holds them: packed 0xRRGGBBAA, bottom row first.</summary>
+    public static uint[] Pixels(string svgPath, int width, int height) => Pixels(File.ReadAllBytes(svgPath), svgPath, width, height);
+
+    /// <summary>The same from the SVG's content; <paramref name="name"/> only names it in errors.</summary>
+    public static uint[] Pixels(byte[] svgContent, string name, int width, int height)
+    {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "size must be positive");
         using var svg = new SKSvg();
-        var picture = svg.Load(svgPath) ?? throw new InvalidDataException($"not a readable SVG: {svgPath}");
+        using var stream = new MemoryStream(svgContent, writable: false);
+        var picture = svg.Load(stream) ?? throw new InvalidDataException($"not a readable SVG: {name}");
         var bounds = picture.CullRect;
-        if (bounds.Width <= 0 || bounds.Height <= 0) throw new InvalidDataException($"SVG without a size: {svgPath}");
+        if (bounds.Width <= 0 || bounds.Height <= 0) throw new InvalidDataException($"SVG without a size: {name}");
 
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var bitmap = new SKBitmap(info);
@@ -26,16 +39,10 @@ public static class SvgRasterizer
             canvas.Translate(-bounds.Left, -bounds.Top);
             canvas.DrawPicture(picture);
         }
-        return ToTexture(bitmap, Path.GetFileNameWithoutExtension(svgPath));
+        return Packed(bitmap);
     }
 
-    /// <summary>
-    /// Loads and compiles the SVG library on a worker thread: the first picture of a process costs
-    /// most of a second, later ones a few milliseconds. Touches nothing but the file it reads.
-    /// </summary>
-    public static Task WarmUp(string svgPath) => Task.Run(() => Rasterize(svgPath, 8, 8));
-
-    private static Texture ToTexture(SKBitmap bitmap, string name)
+    private static uint[] Packed(SKBitmap bitmap)
     {
         int w = bitmap.Width, h = bitmap.Height;
         var bytes = bitmap.GetPixelSpan();
@@ -47,8 +54,6 @@ public static class SvgRasterizer
             for (int x = 0; x < w; x++, src += 4)
                 packed[dst + x] = (uint)bytes[src] << 24 | (uint)bytes[src + 1] << 16 | (uint)bytes[src + 2] << 8 | bytes[src + 3];
         }
-        var texture = new Texture(w, h, name);
-        texture.SetPixels(packed);
-        return texture;
+        return packed;
     }
 }

@@ -122,6 +122,71 @@ public class DesktopWindowTests
         }
     }
 
+    /// <summary>
+    /// A rasterised picture is held once: its own pixels go once the GPU copy is up, the GPU copy goes
+    /// when the scene showing it is left, and coming back fetches the pixels again and draws the same picture.
+    /// </summary>
+    [WindowFact]
+    public void A_picture_is_freed_when_its_scene_is_left_and_drawn_again_on_return()
+    {
+        using var display = PrivateDisplay.Start();
+        using var t = TestEngine.Create();
+        var engine = t.Engine;
+        int fetches = 0;
+        // Shared by the visits, as the game's art caches share their pictures between scenes.
+        var art = new Texture(4, 4, "art", () =>
+        {
+            fetches++;
+            return Enumerable.Repeat(0xE010C0FFu, 16).ToArray();
+        });
+        engine.Scenes.Register("Art", _ => Picture(art));
+        engine.Scenes.Register("Plain", _ => Picture(null));
+        engine.Scenes.Load("Art");
+        string shot = Path.Combine(Path.GetTempPath(), $"vekgolf-art-{Guid.NewGuid():N}.png");
+        using (var host = new DesktopHost(engine, 640, 360, "test"))
+        {
+            host.Step();
+            host.Step();
+            Assert.Equal(1, fetches);
+            Assert.False(art.HoldsPixels);
+
+            engine.Scenes.Load("Plain");
+            host.Step();
+            host.Step();
+            Assert.Equal(1, fetches);
+
+            engine.Scenes.Load("Art");
+            host.Step();
+            host.Step();
+            Assert.Equal(2, fetches);
+            Assert.False(art.HoldsPixels);
+            host.Screenshot(shot);
+        }
+        try
+        {
+            var image = Raylib_cs.Raylib.LoadImage(shot);
+            var c = Raylib_cs.Raylib.GetImageColor(image, 320, 180);
+            Raylib_cs.Raylib.UnloadImage(image);
+            Assert.True(Math.Abs(c.R - 0xE0) < 8 && Math.Abs(c.G - 0x10) < 8 && Math.Abs(c.B - 0xC0) < 8, $"the picture on return: {c.R},{c.G},{c.B}");
+        }
+        finally { File.Delete(shot); }
+    }
+
+    /// <summary>A canvas filled by one image showing <paramref name="texture"/> (a grey panel without one).</summary>
+    private static void Picture(Texture? texture)
+    {
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        var o = new SceneObject("Picture", canvas.Transform);
+        var rt = o.AddComponent<RectTransform>();
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.SizeDelta = Vector2.Zero;
+        o.AddComponent<Image>().Texture = texture;
+        if (texture == null) o.GetComponent<Image>()!.Color = new Color(0.5f, 0.5f, 0.5f);
+    }
+
     private static void Build(Scene s)
     {
         s.Render.SkyTop = SkyTop;

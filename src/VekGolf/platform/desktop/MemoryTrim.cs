@@ -1,0 +1,27 @@
+using System.Runtime;
+using System.Runtime.InteropServices;
+
+namespace VekGolf.Platform.Desktop;
+
+/// <summary>
+/// Hands the memory of a scene that was left back to the system while the loading card shows. Left to
+/// themselves the collector keeps the left scene's objects until it next needs room, and the C heap keeps
+/// the pages the GL driver freed, so each hole came on top of what the previous ones had held.
+/// </summary>
+public static partial class MemoryTrim
+{
+    private static bool nativeTrimWorks = OperatingSystem.IsLinux();
+
+    public static void AfterSceneChange()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        if (!nativeTrimWorks) return;
+        try { MallocTrim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { nativeTrimWorks = false; }
+    }
+
+    // glibc's: gives free pages of every arena back to the kernel.
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+}
