@@ -5,7 +5,8 @@ namespace VekGolf.Platform.Desktop;
 
 /// <summary>
 /// The one shader of the 3D view: vertex colour × tint × texture, a directional sun with ambient
-/// light, and linear distance fog. Unlit meshes skip the sun but keep the fog.
+/// light, and linear distance fog. Unlit meshes skip the sun but keep the fog; detailed meshes take a
+/// world-space grain that fades with distance; water ripples and mirrors the sky.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -39,6 +40,7 @@ public sealed class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
+        uniform sampler2D texture1;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -46,26 +48,64 @@ public sealed class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 viewPosition;
-        uniform int lit;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 detailFade;
+        uniform float time;
+        uniform int mode;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 rgb = base.rgb;
-            if (lit != 0)
+            float alpha = base.a;
+            vec3 toEye = viewPosition - fragWorld;
+            float d = length(toEye);
+            if (mode == 2)
             {
-                vec3 n = normalize(fragNormal);
+                // Detail: the fine grain (grass where the picture's alpha is 1, sand where 0) fades with
+                // distance; a slow blotch at a tenth of the scale keeps large areas from looking even.
+                vec2 uv = fragWorld.xz / detailFade.z;
+                vec3 g = texture(texture1, uv).rgb;
+                float slow = texture(texture1, uv * 0.093 + vec2(0.37, 0.61)).b;
+                float fine = mix(g.g, g.r, base.a);
+                float near = 1.0 - clamp((d - detailFade.x) / max(detailFade.y - detailFade.x, 0.001), 0.0, 1.0);
+                rgb *= (1.0 + (fine - 0.5) * 0.42 * near) * (0.93 + 0.14 * slow);
+                alpha = 1.0;
+            }
+            vec3 n = normalize(fragNormal);
+            if (mode == 3)
+            {
+                // Water: two slow ripples tilt the normal; the surface mirrors the sky more at a grazing view.
+                vec2 p = fragWorld.xz;
+                vec2 slope = 0.035 * vec2(cos(p.x * 0.9 + p.y * 0.35 + time * 1.3), cos(p.y * 1.1 - p.x * 0.25 + time * 1.1))
+                           + 0.02 * vec2(cos(p.x * 2.7 - p.y * 1.9 - time * 2.1), cos(p.y * 2.3 + p.x * 1.6 + time * 1.7));
+                n = normalize(vec3(-slope.x, 1.0, -slope.y));
+                vec3 v = toEye / max(d, 0.001);
+                vec3 r = reflect(-v, n);
+                vec3 sky = mix(skyHorizon, skyTop, clamp(r.y * 2.0, 0.0, 1.0));
+                float fresnel = 0.12 + 0.88 * pow(1.0 - max(dot(n, v), 0.0), 4.0);
+                rgb = mix(rgb * (ambient + sunColor * max(dot(n, -sunDirection), 0.0)), sky, fresnel);
+                rgb += sunColor * pow(max(dot(r, -sunDirection), 0.0), 180.0) * 1.6;
+                alpha = mix(alpha, 1.0, fresnel);
+            }
+            else if (mode != 0)
+            {
                 float diffuse = max(dot(n, -sunDirection), 0.0);
                 rgb *= ambient + sunColor * diffuse;
             }
-            float d = length(fragWorld - viewPosition);
             float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(rgb, fogColor, fog), base.a);
+            finalColor = vec4(mix(rgb, fogColor, fog), alpha);
         }
         """;
 
-    private readonly int locSun, locSunColor, locAmbient, locFogColor, locFogRange, locView, locLit;
-    private int lastLit = -1;
+    /// <summary>How a mesh is shaded: <see cref="Unlit"/>, lit by the sun, lit with a world-space detail grain, or water.</summary>
+    public const int Unlit = 0, Lit = 1, Detailed = 2, Water = 3;
+
+    private readonly int locSun, locSunColor, locAmbient, locFogColor, locFogRange, locView, locMode, locSkyTop, locSkyHorizon, locDetail, locTime;
+    private int lastMode = -1;
+    private float lastTiling = -1;
+    private Vector2 detailFade;
 
     public LitShader()
     {
@@ -76,7 +116,11 @@ public sealed class LitShader : IDisposable
         locFogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         locFogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         locView = Raylib.GetShaderLocation(Shader, "viewPosition");
-        locLit = Raylib.GetShaderLocation(Shader, "lit");
+        locMode = Raylib.GetShaderLocation(Shader, "mode");
+        locSkyTop = Raylib.GetShaderLocation(Shader, "skyTop");
+        locSkyHorizon = Raylib.GetShaderLocation(Shader, "skyHorizon");
+        locDetail = Raylib.GetShaderLocation(Shader, "detailFade");
+        locTime = Raylib.GetShaderLocation(Shader, "time");
     }
 
     public Shader Shader { get; }
@@ -91,15 +135,27 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, locFogColor, Rgb(r.FogColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, locFogRange, new Vector2(r.FogStart, r.FogEnd), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, locView, viewPosition, ShaderUniformDataType.Vec3);
-        lastLit = -1;
+        Raylib.SetShaderValue(Shader, locSkyTop, Rgb(r.SkyTop), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, locSkyHorizon, Rgb(r.SkyHorizon), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, locTime, (float)(Raylib.GetTime() % 3600.0), ShaderUniformDataType.Float);
+        detailFade = new Vector2(r.DetailFadeStart, r.DetailFadeEnd);
+        lastMode = -1;
+        lastTiling = -1;
     }
 
-    public void SetLit(bool lit)
+    public void SetMode(int mode)
     {
-        int v = lit ? 1 : 0;
-        if (v == lastLit) return;
-        Raylib.SetShaderValue(Shader, locLit, v, ShaderUniformDataType.Int);
-        lastLit = v;
+        if (mode == lastMode) return;
+        Raylib.SetShaderValue(Shader, locMode, mode, ShaderUniformDataType.Int);
+        lastMode = mode;
+    }
+
+    /// <summary>The world units one repeat of the detail grain covers, for the next detailed mesh.</summary>
+    public void SetDetailTiling(float tiling)
+    {
+        if (tiling == lastTiling) return;
+        Raylib.SetShaderValue(Shader, locDetail, new Vector3(detailFade, MathF.Max(tiling, 0.01f)), ShaderUniformDataType.Vec3);
+        lastTiling = tiling;
     }
 
     /// <summary>
@@ -108,7 +164,7 @@ public sealed class LitShader : IDisposable
     /// </summary>
     public unsafe void PrepareBatch()
     {
-        SetLit(false);
+        SetMode(Unlit);
         Raylib.SetShaderValueMatrix(Shader, Shader.Locs[(int)ShaderLocationIndex.MatrixModel], Matrix4x4.Identity);
     }
 

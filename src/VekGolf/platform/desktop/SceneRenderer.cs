@@ -18,6 +18,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache meshes;
     private readonly TextureCache textures;
     private readonly LitShader shader;
+    private readonly SkyDome sky;
     private Material material;
     private readonly Texture2D white;
     // Weak, so that a widget that failed to draw does not keep the scene it belonged to alive.
@@ -33,6 +34,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         meshes = new MeshCache(log);
         shader = new LitShader();
         if (!shader.IsValid) log?.Error("desktop: the lit shader did not compile; meshes use raylib's default shader");
+        sky = new SkyDome();
+        if (!sky.IsValid) log?.Error("desktop: the sky shader did not compile; the sky is a flat gradient");
         material = Raylib.LoadMaterialDefault();
         if (shader.IsValid) material.Shader = shader.Shader;
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -56,7 +59,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         Raylib.ClearBackground(RaylibFrame.Color(render.SkyHorizon));
-        Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibFrame.Color(render.SkyTop), RaylibFrame.Color(render.SkyHorizon));
+        if (camera != null && sky.IsValid) sky.Draw(render, camera.Transform, camera.FieldOfView, width, height);
+        else Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibFrame.Color(render.SkyTop), RaylibFrame.Color(render.SkyHorizon));
         BatchDraws.Run(Rlgl.GetTextureIdDefault());
         if (camera == null)
         {
@@ -174,7 +178,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (gpu is not { } m) return;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibFrame.Color(r.Tint);
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = r.Texture != null ? textures.Get(r.Texture) : white;
-            shader.SetLit(r.Lit);
+            // The detail grain goes to the second texture slot ("texture1"); meshes without one leave it unbound.
+            material.Maps[(int)MaterialMapIndex.Metalness].Texture = r.DetailTexture != null ? textures.Get(r.DetailTexture) : default;
+            int mode = r.ShaderName == "Water" ? LitShader.Water : !r.Lit ? LitShader.Unlit : r.DetailTexture != null ? LitShader.Detailed : LitShader.Lit;
+            if (mode == LitShader.Detailed) shader.SetDetailTiling(r.DetailTiling);
+            shader.SetMode(mode);
             Matrix4x4 world = r.Transform.WorldMatrix;
             // A mirroring scale turns the triangles inside out; cull the other side for it.
             bool mirrored = world.GetDeterminant() < 0;
@@ -264,8 +272,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        sky.Dispose();
         // Unloading the material also unloads its shader (ours) but never raylib's default texture.
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
         if (shader.IsValid) Raylib.UnloadMaterial(material);
         else { shader.Dispose(); Raylib.UnloadMaterial(material); }
     }

@@ -22,6 +22,13 @@ public sealed class Texture
     public object? BackendData { get; set; }
     /// <summary>Smooth (bilinear) sampling when drawn scaled.</summary>
     public bool Smooth { get; set; } = true;
+    /// <summary>
+    /// Drawn from a chain of halved copies with trilinear filtering, so that a picture seen small or at a
+    /// grazing angle (ground, tiling grain) stays calm instead of shimmering.
+    /// </summary>
+    public bool Mipmaps { get; set; }
+    /// <summary>Tiles beyond its edges (texture coordinates outside 0–1 wrap round) instead of clamping.</summary>
+    public bool Repeat { get; set; }
 
     /// <summary>Packed as 0xRRGGBBAA.</summary>
     public ReadOnlySpan<uint> Pixels => pixels;
