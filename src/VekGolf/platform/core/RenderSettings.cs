@@ -24,9 +24,9 @@ public sealed class RenderSettings
     public float SunSize { get; set; } = 1.2f;
     /// <summary>A milky veil over the sky's lower part (haze), 0–1; the fog blends into it.</summary>
     public float Haze { get; set; }
-    /// <summary>Distances over which a mesh's detail texture fades out.</summary>
-    public float DetailFadeStart { get; set; } = 6f;
-    public float DetailFadeEnd { get; set; } = 60f;
+    /// <summary>Distances over which a mesh's detail texture fades out; beyond the end it is not drawn at all.</summary>
+    public float DetailFadeStart { get; set; } = 4f;
+    public float DetailFadeEnd { get; set; } = 28f;
     /// <summary>False for screens without a 3D view: the renderer then only clears to <see cref="Background"/>.</summary>
     public bool Has3D { get; set; } = true;
     public Color Background { get; set; } = Color.FromHex("123B2A");

@@ -39,10 +39,13 @@ public sealed class SkyDome : IDisposable
             vec3 dir = normalize(camForward + camRight * (ndc.x * lens.x) + camUp * (ndc.y * lens.y));
             float e = dir.y;
             float up = clamp(e / 0.45, 0.0, 1.0);
-            vec3 sky = mix(skyHorizon, skyTop, pow(up, 0.7));
-            sky = mix(sky, skyHorizon, haze * (1.0 - smoothstep(0.0, 0.35, e)));
+            vec3 sky = mix(skyHorizon, skyTop, up * (2.0 - up));
+            float low = 1.0 - clamp(e / 0.35, 0.0, 1.0);
+            sky = mix(sky, skyHorizon, haze * low * low);
             float cs = dot(dir, toSun);
-            sky += sunColor * (pow(max(cs, 0.0), 10.0) * 0.22 + pow(max(cs, 0.0), 90.0) * 0.35) * (1.0 - 0.5 * haze);
+            // The sun's glow: a wide halo and a tight one (powers 8 and 64 by squaring).
+            float c2 = max(cs, 0.0); c2 *= c2; float c8 = c2 * c2; c8 *= c8; float c64 = c8 * c8; c64 *= c64;
+            sky += sunColor * (c8 * 0.22 + c64 * 0.35) * (1.0 - 0.5 * haze);
 
             float cover = 0.0;
             if (e > 0.0 && cloudCover > 0.0)
@@ -98,9 +101,26 @@ public sealed class SkyDome : IDisposable
         Raylib.SetShaderValue(shader, locHaze, Math.Clamp(r.Haze, 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, locSpeed, r.CloudSpeed, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, locTime, (float)(Raylib.GetTime() % 36000.0), ShaderUniformDataType.Float);
+        int rows = (int)MathF.Ceiling(Math.Min(height, RowsAboveHorizon(camera, tan, width / Math.Max(1f, height), height)));
+        if (rows <= 0) return;
         Raylib.BeginShaderMode(shader);
-        Raylib.DrawTexturePro(noise, new Rectangle(0, 0, NoiseSize, NoiseSize), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(noise, new Rectangle(0, 0, NoiseSize, NoiseSize), new Rectangle(0, 0, width, rows), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
+    }
+
+    /// <summary>
+    /// Screen rows from the top down to a little below the horizon: only they can show sky (the ground or
+    /// the clear colour, the horizon's, lies under it), so the pass shades about half the screen.
+    /// </summary>
+    public static float RowsAboveHorizon(Transform camera, float tan, float aspect, int height)
+    {
+        Vector3 f = camera.Forward, r = camera.Right, u = camera.Up;
+        if (u.Y < 0.05f) return height;
+        const float below = -0.06f;
+        // ndc.y at which the view ray's height falls to `below` along either side edge of the screen.
+        float y0 = (below - f.Y - r.Y * tan * aspect) / (u.Y * tan), y1 = (below - f.Y + r.Y * tan * aspect) / (u.Y * tan);
+        float ndc = MathF.Min(y0, y1);
+        return (1f - ndc) / 2f * height;
     }
 
     private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);

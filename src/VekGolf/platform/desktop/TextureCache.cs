@@ -45,7 +45,8 @@ public sealed unsafe class TextureCache : IDisposable
             u.Gpu = Raylib.LoadTextureFromImage(image);
         }
         if (texture.Mipmaps) Raylib.GenTextureMipmaps(ref u.Gpu);
-        Raylib.SetTextureFilter(u.Gpu, !texture.Smooth ? TextureFilter.Point : texture.Mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // Bilinear on a mipmapped picture samples the nearest level (raylib's linear-mipmap-nearest).
+        Raylib.SetTextureFilter(u.Gpu, !texture.Smooth ? TextureFilter.Point : texture.Mipmaps && texture.BlendMipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(u.Gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         uploaded[texture] = u;
         texture.BackendData = u;

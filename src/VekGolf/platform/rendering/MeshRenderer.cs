@@ -12,7 +12,7 @@ public sealed class MeshRenderer : Component
     /// A tiling grain laid over the mesh in world space, strongest near the camera and gone with distance
     /// (<see cref="RenderSettings.DetailFadeStart"/>, <see cref="RenderSettings.DetailFadeEnd"/>): close up a
     /// large surface shows texture rather than flat paint. Its red channel is used where the main
-    /// texture's alpha is 1, its green where it is 0, its blue as a slow variation at a larger scale.
+    /// texture's alpha is 1, its green where it is 0.
     /// </summary>
     public Texture? DetailTexture { get; set; }
     /// <summary>World units one repeat of <see cref="DetailTexture"/> covers.</summary>

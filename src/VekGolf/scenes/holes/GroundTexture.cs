@@ -31,7 +31,7 @@ public static class GroundTexture
         var px = new uint[w * h];
         // Rows are independent and the paint only reads the hole, so the bake spreads over the cores.
         Parallel.For(0, h, y => Row(px, y, w, min, sx, sz, colourAt));
-        var t = new Texture(w, h, "ground") { Mipmaps = true };
+        var t = new Texture(w, h, "ground") { Mipmaps = true, BlendMipmaps = false };
         t.SetPixels(px);
         return t;
     }

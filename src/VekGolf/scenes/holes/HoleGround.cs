@@ -240,8 +240,9 @@ public sealed class HoleGround
             var bed = Color.Lerp(Colors.WaterBed, Colors.WaterBed * new Color(0.55f, 0.6f, 0.65f), Smooth(-d / 6f));
             c = Color.Lerp(c, bed.WithAlpha(0), Cover(d, w));
         }
-        // A faint mottle keeps the large rough areas from looking like plastic.
-        float m = 1f + 0.05f * MathF.Sin(p.X * 0.37f + phase[0]) * MathF.Sin(p.Y * 0.29f + phase[1]);
+        // A faint mottle at two scales keeps the large areas from looking like plastic.
+        float m = 1f + 0.05f * MathF.Sin(p.X * 0.37f + phase[0]) * MathF.Sin(p.Y * 0.29f + phase[1])
+                     + 0.03f * MathF.Sin(p.X * 0.83f + p.Y * 0.51f + phase[2]) * MathF.Sin(p.Y * 0.97f - p.X * 0.41f + phase[3]);
         return new Color(c.R * m, c.G * m, c.B * m, c.A);
     }
 
