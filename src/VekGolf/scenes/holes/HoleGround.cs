@@ -188,6 +188,15 @@ public sealed class HoleGround
         // Rough into deep rough is a soft change of cut; a few yards of blend look more natural than a line.
         Color c = Color.Lerp(Colors.Rough, Colors.DeepRough, Cover(deep - line, MathF.Max(w, 4f)));
 
+        // Bands that only dress the rough go under the mown cuts, so that they never cover a cut the ball
+        // would lie on: a lip of darker turf round a bunker's rim, and wet bank round the water.
+        foreach (var (area, hz) in Bunkers)
+            if (!hz.Waste && Near(area, p, LipWidth + w))
+                c = Color.Lerp(c, Colors.Rough * new Color(0.78f, 0.8f, 0.74f), Cover(area.SignedDistance(p) - LipWidth, w));
+        foreach (var (area, _, _) in Waters)
+            if (Near(area, p, ShoreWidth + w))
+                c = Color.Lerp(c, Colors.Shore.WithAlpha(0), Cover(area.SignedDistance(p) - ShoreWidth, w));
+
         Vector2 play = teeDir;
         if (FairwayPath.Count > 0)
         {
@@ -225,26 +234,26 @@ public sealed class HoleGround
         {
             if (!Near(area, p, LipWidth + w)) continue;
             float d = area.SignedDistance(p);
-            // A lip of darker turf round a bunker's rim, then the sand, shaded on its steeper inner face.
-            if (!hz.Waste) c = Color.Lerp(c, Colors.Rough * new Color(0.78f, 0.8f, 0.74f), Cover(d - LipWidth, w));
+            // The sand, shaded on its steeper inner face.
             var sand = Color.Lerp(Colors.Sand * new Color(0.84f, 0.82f, 0.8f), Colors.Sand, Smooth(-d / (hz.Waste ? 2.5f : 1.3f)));
             c = Color.Lerp(c, sand.WithAlpha(0), Cover(d, w));
         }
 
         foreach (var (area, _, _) in Waters)
         {
-            if (!Near(area, p, ShoreWidth + w)) continue;
+            if (!Near(area, p, w)) continue;
             float d = area.SignedDistance(p);
-            // A band of wet bank round the water: the shore line.
-            c = Color.Lerp(c, Colors.Shore.WithAlpha(0), Cover(d - ShoreWidth, w));
             var bed = Color.Lerp(Colors.WaterBed, Colors.WaterBed * new Color(0.55f, 0.6f, 0.65f), Smooth(-d / 6f));
             c = Color.Lerp(c, bed.WithAlpha(0), Cover(d, w));
         }
-        // A faint mottle at two scales keeps the large areas from looking like plastic.
-        float m = 1f + 0.05f * MathF.Sin(p.X * 0.37f + phase[0]) * MathF.Sin(p.Y * 0.29f + phase[1])
-                     + 0.03f * MathF.Sin(p.X * 0.83f + p.Y * 0.51f + phase[2]) * MathF.Sin(p.Y * 0.97f - p.X * 0.41f + phase[3]);
+        float m = Mottle(p);
         return new Color(c.R * m, c.G * m, c.B * m, c.A);
     }
+
+    /// <summary>A faint brightness mottle at two scales (about ±8 %) that keeps large areas from looking like plastic.</summary>
+    public float Mottle(Vector2 p) =>
+        1f + 0.05f * MathF.Sin(p.X * 0.37f + phase[0]) * MathF.Sin(p.Y * 0.29f + phase[1])
+           + 0.03f * MathF.Sin(p.X * 0.83f + p.Y * 0.51f + phase[2]) * MathF.Sin(p.Y * 0.97f - p.X * 0.41f + phase[3]);
 
     /// <summary>How much of a filter <paramref name="width"/> wide an area covers at signed distance <paramref name="d"/> (negative inside).</summary>
     public static float Cover(float d, float width) => Math.Clamp(0.5f - d / width, 0f, 1f);
