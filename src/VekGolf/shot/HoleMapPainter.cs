@@ -44,6 +44,12 @@ public static class HoleMapPainter
         {
             int a = idx[t], b = idx[t + 1], c = idx[t + 2];
             Color col = colors != null && colors.Length == v.Length ? Average(colors[a], colors[b], colors[c]) : Color.White;
+            // Ground painted in a picture: the picture's colour at the triangle's middle, as the renderer multiplies it.
+            if (r.Texture is { } tex && mesh.UVs is { } uv && uv.Length == v.Length)
+            {
+                Vector2 m3 = (uv[a] + uv[b] + uv[c]) / 3;
+                col *= tex.GetPixel((int)(m3.X * tex.Width), (int)(m3.Y * tex.Height)).WithAlpha(1);
+            }
             col *= r.Tint;
             Triangle(px, frame.Width, frame.Height, pts[a], pts[b], pts[c], col, blend);
         }

@@ -14,6 +14,19 @@ public sealed class RenderSettings
     public Color FogColor { get; set; } = Color.FromHex("CFE3F2");
     public float FogStart { get; set; } = 250f;
     public float FogEnd { get; set; } = 900f;
+    /// <summary>Share of the sky under cloud, 0 (clear) to 1 (overcast).</summary>
+    public float CloudCover { get; set; }
+    /// <summary>The lit side of the clouds; their shaded side is a darker mix with the sky.</summary>
+    public Color CloudColor { get; set; } = Color.White;
+    /// <summary>How fast the clouds drift (1 is a gentle breeze).</summary>
+    public float CloudSpeed { get; set; } = 1f;
+    /// <summary>Apparent size of the sun's disc (its angular radius, degrees); 0 hides the sun.</summary>
+    public float SunSize { get; set; } = 1.2f;
+    /// <summary>A milky veil over the sky's lower part (haze), 0–1; the fog blends into it.</summary>
+    public float Haze { get; set; }
+    /// <summary>Distances over which a mesh's detail texture fades out; beyond the end it is not drawn at all.</summary>
+    public float DetailFadeStart { get; set; } = 4f;
+    public float DetailFadeEnd { get; set; } = 28f;
     /// <summary>False for screens without a 3D view: the renderer then only clears to <see cref="Background"/>.</summary>
     public bool Has3D { get; set; } = true;
     public Color Background { get; set; } = Color.FromHex("123B2A");

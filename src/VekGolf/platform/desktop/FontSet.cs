@@ -3,12 +3,15 @@ using Raylib_cs;
 namespace VekGolf.Platform.Desktop;
 
 /// <summary>
-/// The UI font, regular and bold, rasterised at a few pixel sizes on first use. Text is drawn from the
-/// smallest atlas at least as large as it (bilinear), so it stays crisp from 720p to 1080p and above.
+/// The UI font, regular and bold, rasterised at pixel sizes a few percent apart on first use. Text is
+/// drawn from the smallest atlas at least as large as it (bilinear), so it stays crisp from 720p to
+/// 1080p and above.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
-    public static readonly int[] AtlasSizes = [16, 24, 32, 48, 64, 96, 128];
+    // Close steps, so that text is never drawn much smaller than its atlas: a strong downscale with
+    // bilinear filtering makes thin strokes break up at 1280x720.
+    public static readonly int[] AtlasSizes = [12, 14, 16, 18, 20, 22, 24, 27, 30, 34, 38, 43, 48, 56, 64, 80, 96, 128];
 
     private readonly string regularPath, boldPath;
     private readonly Dictionary<(bool bold, int size), Font> loaded = new();

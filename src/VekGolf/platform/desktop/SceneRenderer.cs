@@ -18,13 +18,16 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache meshes;
     private readonly TextureCache textures;
     private readonly LitShader shader;
+    private readonly SkyDome sky;
     private Material material;
+    private readonly Shader defaultShader;
     private readonly Texture2D white;
     // Weak, so that a widget that failed to draw does not keep the scene it belonged to alive.
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, object> reported = new();
     private readonly List<(MeshRenderer r, float distance)> solid = new(), translucent = new(), overlay = new();
     private readonly List<GroundDecal> decals = new();
     private readonly List<LineRenderer> lines = new();
+    private float detailReach;
 
     public SceneRenderer(GameLog? log, TextureCache textures)
     {
@@ -33,7 +36,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         meshes = new MeshCache(log);
         shader = new LitShader();
         if (!shader.IsValid) log?.Error("desktop: the lit shader did not compile; meshes use raylib's default shader");
+        sky = new SkyDome();
+        if (!sky.IsValid) log?.Error("desktop: the sky shader did not compile; the sky is a flat gradient");
         material = Raylib.LoadMaterialDefault();
+        defaultShader = material.Shader;
         if (shader.IsValid) material.Shader = shader.Shader;
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
@@ -56,7 +62,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         Raylib.ClearBackground(RaylibFrame.Color(render.SkyHorizon));
-        Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibFrame.Color(render.SkyTop), RaylibFrame.Color(render.SkyHorizon));
+        if (camera != null && sky.IsValid) sky.Draw(render, camera.Transform, camera.FieldOfView, width, height);
+        else Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibFrame.Color(render.SkyTop), RaylibFrame.Color(render.SkyHorizon));
         BatchDraws.Run(Rlgl.GetTextureIdDefault());
         if (camera == null)
         {
@@ -96,7 +103,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawView(RenderSettings render, Vector3 eye)
     {
         shader.SetScene(render, RaylibFrame.Point(eye));
-        foreach (var (r, _) in solid) DrawMesh(r);
+        detailReach = render.DetailFadeEnd;
+        foreach (var (r, near) in solid) DrawMesh(r, near);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -112,14 +120,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (shader.IsValid) Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
-        foreach (var (r, _) in translucent) DrawMesh(r);
+        foreach (var (r, _) in translucent) DrawMesh(r, 0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
 
         if (overlay.Count > 0)
         {
             Rlgl.DisableDepthTest();
-            foreach (var (r, _) in overlay) DrawMesh(r);
+            foreach (var (r, _) in overlay) DrawMesh(r, 0);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthTest();
         }
@@ -150,8 +158,9 @@ public sealed unsafe class SceneRenderer : IDisposable
                             try { b = meshes.LocalBounds(r.Mesh).Transformed(r.Transform.WorldMatrix); }
                             catch (Exception e) { Report(r, e); continue; }
                             if (!frustum.Intersects(b)) { MeshesCulled++; continue; }
-                            float d = Vector3.Distance(b.Center, eye);
-                            (r.Overlay ? overlay : r.IsTransparent ? translucent : solid).Add((r, d));
+                            // Solids keep their nearest distance (for the detail grain), the others their centre's (for sorting).
+                            if (!r.Overlay && !r.IsTransparent) solid.Add((r, Vector3.Distance(Vector3.Clamp(eye, b.Min, b.Max), eye)));
+                            else (r.Overlay ? overlay : translucent).Add((r, Vector3.Distance(b.Center, eye)));
                             break;
                         case GroundDecal { Enabled: true } g:
                             decals.Add(g);
@@ -166,7 +175,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         overlay.Sort((a, b) => b.distance.CompareTo(a.distance));
     }
 
-    private void DrawMesh(MeshRenderer r)
+    /// <summary>Draws a mesh whose nearest point lies <paramref name="near"/> from the eye.</summary>
+    private void DrawMesh(MeshRenderer r, float near)
     {
         try
         {
@@ -174,7 +184,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (gpu is not { } m) return;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibFrame.Color(r.Tint);
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = r.Texture != null ? textures.Get(r.Texture) : white;
-            shader.SetLit(r.Lit);
+            // The detail grain goes to the second texture slot ("texture1"), only for meshes that come near enough
+            // to show it: the grain's program costs on every pixel it covers.
+            bool detail = r.DetailTexture != null && near < detailReach;
+            material.Maps[(int)MaterialMapIndex.Metalness].Texture = detail ? textures.Get(r.DetailTexture!) : default;
+            int mode = r.ShaderName == "Water" ? LitShader.Water : !r.Lit ? LitShader.Unlit : detail ? LitShader.Detailed : LitShader.Lit;
+            if (shader.IsValid) material.Shader = shader.For(mode, r.DetailTiling, opaque: r.DetailTexture != null);
             Matrix4x4 world = r.Transform.WorldMatrix;
             // A mirroring scale turns the triangles inside out; cull the other side for it.
             bool mirrored = world.GetDeterminant() < 0;
@@ -264,9 +279,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
-        // Unloading the material also unloads its shader (ours) but never raylib's default texture.
+        sky.Dispose();
+        // Unloading the material unloads a shader that is not raylib's default (ours go on their own)
+        // but never raylib's default texture.
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
-        if (shader.IsValid) Raylib.UnloadMaterial(material);
-        else { shader.Dispose(); Raylib.UnloadMaterial(material); }
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        material.Shader = defaultShader;
+        Raylib.UnloadMaterial(material);
+        shader.Dispose();
     }
 }

@@ -33,6 +33,7 @@ public sealed unsafe class TextureCache : IDisposable
             {
                 byte[] px = TopDownBytes(texture);
                 fixed (byte* p = px) Raylib.UpdateTexture(u.Gpu, p);
+                if (texture.Mipmaps) Raylib.GenTextureMipmaps(ref u.Gpu);
                 u.Version = texture.Version;
                 texture.ReleasePixels();
             }
@@ -45,8 +46,10 @@ public sealed unsafe class TextureCache : IDisposable
             var image = new Raylib_cs.Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             u.Gpu = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(u.Gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        Raylib.SetTextureWrap(u.Gpu, TextureWrap.Clamp);
+        if (texture.Mipmaps) Raylib.GenTextureMipmaps(ref u.Gpu);
+        // Bilinear on a mipmapped picture samples the nearest level (raylib's linear-mipmap-nearest).
+        Raylib.SetTextureFilter(u.Gpu, !texture.Smooth ? TextureFilter.Point : texture.Mipmaps && texture.BlendMipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(u.Gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         uploaded[texture] = u;
         texture.BackendData = u;
         texture.ReleasePixels();

@@ -90,12 +90,40 @@ public sealed class UiRenderer
                 Corner(fan.Ring[(i + 1) % n], r, m, top, bottom);
             }
             RlglTriangles.End();
+            // Curved shapes get a one-pixel soft rim; straight boxes have no steps to hide.
+            if (img.Shape != ImageShape.Rectangle && fan.Closed && tex == 0) Feather(fan.Ring, r, m, top, bottom);
         }
         if (img.OutlineWidth > 0 && img.OutlineColor.A > 0)
         {
             var (outer, inner) = ImageShapes.Outline(rt.LocalRect, img.Shape, img.CornerRadius, img.OutlineWidth);
             Band(outer, inner, m, img.OutlineColor);
         }
+    }
+
+    /// <summary>The soft rim of a filled shape: its colour at the outline fading to nothing a pixel outside.</summary>
+    private void Feather(List<Vector2> ring, Rect r, Matrix3x2 m, Color top, Color bottom)
+    {
+        int n = ring.Count;
+        var inner = new Vector2[n];
+        for (int i = 0; i < n; i++) inner[i] = Vector2.Transform(ring[i], m);
+        var outer = EdgeFeather.Outside(inner);
+        RlglTriangles.Begin(0, n * 2);
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            Color ci = RimColor(ring[i]), cj = RimColor(ring[j]);
+            Screen(inner[i], ci, 1); Screen(outer[i], ci, 0); Screen(outer[j], cj, 0); Screen(inner[j], cj, 1);
+        }
+        RlglTriangles.End();
+
+        Color RimColor(Vector2 local) => Color.Lerp(bottom, top, r.Height > 0 ? (local.Y - r.Y) / r.Height : 0);
+    }
+
+    private void Screen(Vector2 p, Color c, float alpha)
+    {
+        var rc = RaylibFrame.Color(c.WithAlpha(c.A * alpha));
+        Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
+        Rlgl.Vertex2f(p.X, RaylibFrame.ScreenY(p.Y, screenHeight));
     }
 
     /// <summary>One vertex of an image: colour by height for the gradient, texture coordinate by position.</summary>

@@ -40,6 +40,18 @@ public sealed class Texture
     public object? BackendData { get; set; }
     /// <summary>Smooth (bilinear) sampling when drawn scaled.</summary>
     public bool Smooth { get; set; } = true;
+    /// <summary>
+    /// Drawn from a chain of halved copies with trilinear filtering, so that a picture seen small or at a
+    /// grazing angle (ground, tiling grain) stays calm instead of shimmering.
+    /// </summary>
+    public bool Mipmaps { get; set; }
+    /// <summary>
+    /// With <see cref="Mipmaps"/>: blend the two nearest levels (trilinear). Off takes the nearest level
+    /// only, which costs noticeably less on a software rasteriser for pictures that cover the screen.
+    /// </summary>
+    public bool BlendMipmaps { get; set; } = true;
+    /// <summary>Tiles beyond its edges (texture coordinates outside 0–1 wrap round) instead of clamping.</summary>
+    public bool Repeat { get; set; }
 
     /// <summary>Packed as 0xRRGGBBAA.</summary>
     public ReadOnlySpan<uint> Pixels => Held();

@@ -20,8 +20,15 @@ public static class GroundBuilder
     /// </summary>
     public const float SkirtDepth = 2f;
 
+    /// <summary>
+    /// Builds the terrain. With a <paramref name="picture"/> (see <see cref="GroundTexture"/>) of the ground's
+    /// colours the vertices stay white and the picture, laid over the grid's extent, carries the colours;
+    /// without one the vertices take <paramref name="paint"/>. A <paramref name="grain"/> adds the fine
+    /// detail near the camera.
+    /// </summary>
     public static Terrain Build(Vector2 min, Vector2 max, float cell, Func<float, float, float> height,
-        Func<Vector3, Vector3, Color> paint, Vector2 cup, Func<Vector2, Vector2, int>? detail = null)
+        Func<Vector3, Vector3, Color> paint, Vector2 cup, Func<Vector2, Vector2, int>? detail = null,
+        Func<Vector2, Vector2, Texture>? picture = null, Texture? grain = null)
     {
         var obj = new SceneObject("Terrain");
         var terrain = obj.AddComponent<Terrain>();
@@ -35,7 +42,9 @@ public static class GroundBuilder
         var apron = Apron(terrain, cup, ShotObjects.CupRadius);
         // First, so that the engine makes the collider's shapes while the drawing is built.
         GroundCollider.Build(terrain, apron, detail);
-        BuildMeshes(terrain, paint, detail);
+        Vector2 gmin = new(terrain.GridOrigin.X, terrain.GridOrigin.Z);
+        var look = new Look(picture?.Invoke(gmin, terrain.Size), grain, gmin, terrain.Size);
+        BuildMeshes(terrain, paint, detail, look);
 
         // Drawn like the chunks round it: colours and smooth normals per point, blended from the cell's corners.
         var normals = apron.Select(v => CellNormal(terrain, kx, kz, v)).ToArray();
@@ -43,10 +52,11 @@ public static class GroundBuilder
         {
             Vertices = apron.Select(v => v - (terrain.GridOrigin - terrain.Origin)).ToArray(),
             Normals = normals,
-            Colors = apron.Select(v => CellColor(terrain, kx, kz, v, paint)).ToArray(),
+            Colors = apron.Select(v => look.Picture != null ? Color.White : CellColor(terrain, kx, kz, v, paint)).ToArray(),
+            UVs = look.Picture != null ? apron.Select(look.UV).ToArray() : null,
             Indices = Enumerable.Range(0, apron.Count).ToArray(),
         };
-        new SceneObject("CupApron", obj.Transform).AddComponent(new MeshRenderer { Mesh = apronMesh });
+        new SceneObject("CupApron", obj.Transform).AddComponent(look.Renderer(apronMesh));
         return terrain;
     }
 
@@ -56,7 +66,7 @@ public static class GroundBuilder
     /// where the ground is only seen from afar, with a short skirt along the edges of every chunk that
     /// hides the seams against neighbours of another detail.
     /// </summary>
-    public static void BuildMeshes(Terrain t, Func<Vector3, Vector3, Color> paint, Func<Vector2, Vector2, int> detail)
+    public static void BuildMeshes(Terrain t, Func<Vector3, Vector3, Color> paint, Func<Vector2, Vector2, int> detail, Look look = default)
     {
         Vector3 o = t.GridOrigin;
         float c = t.CellSize;
@@ -68,16 +78,27 @@ public static class GroundBuilder
                 int step = Math.Max(1, detail(new Vector2(o.X + i0 * c, o.Z + j0 * c), new Vector2(o.X + i1 * c, o.Z + j1 * c)));
                 for (int j = j0; j < j1 && step > 1; j++)
                     for (int i = i0; i < i1 && step > 1; i++) if (t.IsGap(i, j)) step = 1;
-                var mesh = ChunkMesh(t, paint, i0, j0, i1, j1, step);
+                var mesh = ChunkMesh(t, paint, i0, j0, i1, j1, step, look);
                 var chunk = new SceneObject($"TerrainChunk_{i0 / ChunkCells}_{j0 / ChunkCells}", t.Transform) { Layer = t.SceneObject.Layer };
-                var renderer = chunk.AddComponent(new MeshRenderer { Mesh = mesh });
+                var renderer = chunk.AddComponent(look.Renderer(mesh));
                 // Full-detail chunks get a coarse twin that is drawn while the camera is far from them.
                 if (step == 1)
-                    swap.Add(renderer, mesh, ChunkMesh(t, paint, i0, j0, i1, j1, 2), o + new Vector3((i0 + i1) / 2f * c, 0, (j0 + j1) / 2f * c));
+                    swap.Add(renderer, mesh, ChunkMesh(t, paint, i0, j0, i1, j1, 2, look), o + new Vector3((i0 + i1) / 2f * c, 0, (j0 + j1) / 2f * c));
             }
     }
 
-    private static Mesh ChunkMesh(Terrain t, Func<Vector3, Vector3, Color> paint, int i0, int j0, int i1, int j1, int step)
+    /// <summary>
+    /// How the ground is coloured: a picture over the grid's extent (then the vertices are white and carry
+    /// texture coordinates) or, without one, the paint in the vertex colours; and the grain near the camera.
+    /// </summary>
+    public readonly record struct Look(Texture? Picture, Texture? Grain, Vector2 Min, Vector2 Size)
+    {
+        public Vector2 UV(Vector3 world) => GroundTexture.UV(world, Min, Size);
+
+        public MeshRenderer Renderer(Mesh mesh) => new() { Mesh = mesh, Texture = Picture, DetailTexture = Grain, DetailTiling = GroundGrain.Tiling };
+    }
+
+    private static Mesh ChunkMesh(Terrain t, Func<Vector3, Vector3, Color> paint, int i0, int j0, int i1, int j1, int step, Look look)
     {
         float c = t.CellSize;
         Vector3 offset = t.GridOrigin - t.Origin;
@@ -92,7 +113,7 @@ public static class GroundBuilder
             {
                 var v = t.Origin + new Vector3(i * c, t.GetHeight(i, j), j * c);
                 var n = Normal(t, i, j);
-                vertices.Add(v); normals.Add(n); colors.Add(paint(v + offset, n));
+                vertices.Add(v); normals.Add(n); colors.Add(look.Picture != null ? Color.White : paint(v + offset, n));
             }
         var indices = new List<int>();
         for (int b = 0; b + 1 < zs.Count; b++)
@@ -124,6 +145,7 @@ public static class GroundBuilder
         return new Mesh($"ground {i0 / ChunkCells},{j0 / ChunkCells} step {step}")
         {
             Vertices = vertices.ToArray(), Normals = normals.ToArray(), Colors = colors.ToArray(), Indices = indices.ToArray(),
+            UVs = look.Picture != null ? vertices.Select(v => look.UV(v + offset)).ToArray() : null,
         };
     }
 

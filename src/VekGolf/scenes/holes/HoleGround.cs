@@ -100,6 +100,7 @@ public sealed class HoleGround
     }
 
     /// <summary>Signed distance to the tee box (10 by 7 yards, along the first line of play).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private float TeeBox(Vector2 p)
     {
         Vector2 d = p - (Tee + teeDir * 2f);
@@ -161,32 +162,131 @@ public sealed class HoleGround
         return Region.DistanceToPath(p, Line, out _) > MathF.Max(FairwayHalfWidth, 15f) + DeepRoughBeyond ? Surface.DeepRough : Surface.Rough;
     }
 
-    /// <summary>The ground's colour at a world point, with the mowing stripes of fairway, tee and green.</summary>
-    public Color Paint(Vector3 world, Vector3 normal)
+    /// <summary>Width of the band of first cut that runs along the fairway's edges, yards.</summary>
+    public const float FirstCutWidth = 2.2f;
+    /// <summary>Width of one mowing stripe, yards: lanes run along the line of play.</summary>
+    public const float FairwayLane = 5f, GreenLane = 2.5f, TeeLane = 1.75f;
+    private const float LipWidth = 0.5f, ShoreWidth = 1.1f;
+
+    /// <summary>The ground's colour at a grid point, with hard edges between the cuts (vertex colours).</summary>
+    public Color Paint(Vector3 world, Vector3 normal) => Paint(new Vector2(world.X, world.Z), 0f);
+
+    /// <summary>
+    /// The ground's colour at a point as seen through a filter <paramref name="width"/> yards wide: each
+    /// cut is laid over the one below by how much of the filter it covers, so that a picture baked with
+    /// its texel size as the width has edges that are sharp but not jagged, and the cut that covers a
+    /// texel's centre is the one <see cref="SurfaceAt"/> names there. The alpha is 1 on grass and 0 on
+    /// sand, bare shore and the water's bed, for the renderer's detail grain.
+    /// </summary>
+    // Baked for every texel of a hole at load: compiled optimised at once rather than warming up through the tiers.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    public Color Paint(Vector2 p, float width)
     {
-        var p = new Vector2(world.X, world.Z);
-        var s = SurfaceAt(world.X, world.Z);
-        Color c = Colors.Of(s);
-        switch (s)
+        float w = MathF.Max(width, 1e-4f);
+        float line = Region.DistanceToPath(p, Line, out _);
+        float deep = MathF.Max(FairwayHalfWidth, 15f) + DeepRoughBeyond;
+        // Rough into deep rough is a soft change of cut; a few yards of blend look more natural than a line.
+        Color c = Color.Lerp(Colors.Rough, Colors.DeepRough, Cover(deep - line, MathF.Max(w, 4f)));
+
+        // Bands that only dress the rough go under the mown cuts, so that they never cover a cut the ball
+        // would lie on: a lip of darker turf round a bunker's rim, and wet bank round the water.
+        foreach (var (area, hz) in Bunkers)
+            if (!hz.Waste && Near(area, p, LipWidth + w))
+                c = Color.Lerp(c, Colors.Rough * new Color(0.78f, 0.8f, 0.74f), Cover(area.SignedDistance(p) - LipWidth, w));
+        foreach (var (area, _, _) in Waters)
+            if (Near(area, p, ShoreWidth + w))
+                c = Color.Lerp(c, Colors.Shore.WithAlpha(0), Cover(area.SignedDistance(p) - ShoreWidth, w));
+
+        Vector2 play = teeDir;
+        if (FairwayPath.Count > 0)
         {
-            case Surface.Fairway:
-                Region.DistanceToPath(p, FairwayPath, out float along);
-                if ((int)MathF.Floor(along / 9f) % 2 == 0) c = Colors.FairwayStripe;
-                break;
-            case Surface.Tee:
-                if ((int)MathF.Floor(Vector2.Dot(p - Tee, teeDir) / 2.5f + 10) % 2 == 0) c = Colors.FairwayStripe;
-                break;
-            case Surface.Green:
-                Vector2 across = new(teeDir.Y, -teeDir.X);
-                if ((int)MathF.Floor(Vector2.Dot(p - Green.Centre, across) / 4f + 50) % 2 == 0) c = Colors.GreenStripe;
-                break;
-            case Surface.Water:
-                float depth = Waters.Count > 0 ? Waters.Max(w => w.level) - world.Y : 0f;
-                c = Color.Lerp(Colors.WaterBed, Colors.WaterBed * new Color(0.55f, 0.6f, 0.65f), depth / 1.5f);
-                break;
+            float f = Region.DistanceToPath(p, FairwayPath, out _) - FairwayHalfWidth;
+            if (f < FirstCutWidth + w)
+            {
+                c = Color.Lerp(c, Colors.FirstCut, Cover(f - FirstCutWidth, w));
+                float lateral = Lateral(p, FairwayPath, out play);
+                var mown = Color.Lerp(Colors.FairwayStripe, Colors.Fairway, Stripe(lateral / FairwayLane, w / FairwayLane));
+                c = Color.Lerp(c, mown, Cover(f, w));
+            }
         }
-        // A faint mottle keeps the large rough areas from looking like plastic.
-        float m = 1f + 0.05f * MathF.Sin(world.X * 0.37f + phase[0]) * MathF.Sin(world.Z * 0.29f + phase[1]);
-        return new Color(c.R * m, c.G * m, c.B * m);
+
+        float t = TeeBox(p);
+        if (t < w)
+        {
+            Vector2 across = new(teeDir.Y, -teeDir.X);
+            var tee = Color.Lerp(Colors.FairwayStripe, Colors.Fairway, Stripe(Vector2.Dot(p - Tee, across) / TeeLane + 0.5f, w / TeeLane));
+            c = Color.Lerp(c, tee, Cover(t, w));
+        }
+
+        float g = Green.SignedDistance(p);
+        if (g < FringeWidth + w)
+        {
+            c = Color.Lerp(c, Colors.Fringe, Cover(g - FringeWidth, w));
+            // The green's lanes run from the approach toward the cup, the way the last shot comes in.
+            Vector2 toCup = Cup - (Line.Count >= 2 ? Line[^2] : Tee);
+            Vector2 dir = toCup.LengthSquared() > 1e-6f ? Vector2.Normalize(toCup) : play;
+            float lateral = Vector2.Dot(p - Cup, new Vector2(dir.Y, -dir.X));
+            var green = Color.Lerp(Colors.GreenStripe, Colors.Green, Stripe(lateral / GreenLane + 0.5f, w / GreenLane));
+            c = Color.Lerp(c, green, Cover(g, w));
+        }
+
+        foreach (var (area, hz) in Bunkers)
+        {
+            if (!Near(area, p, LipWidth + w)) continue;
+            float d = area.SignedDistance(p);
+            // The sand, shaded on its steeper inner face.
+            var sand = Color.Lerp(Colors.Sand * new Color(0.84f, 0.82f, 0.8f), Colors.Sand, Smooth(-d / (hz.Waste ? 2.5f : 1.3f)));
+            c = Color.Lerp(c, sand.WithAlpha(0), Cover(d, w));
+        }
+
+        foreach (var (area, _, _) in Waters)
+        {
+            if (!Near(area, p, w)) continue;
+            float d = area.SignedDistance(p);
+            var bed = Color.Lerp(Colors.WaterBed, Colors.WaterBed * new Color(0.55f, 0.6f, 0.65f), Smooth(-d / 6f));
+            c = Color.Lerp(c, bed.WithAlpha(0), Cover(d, w));
+        }
+        float m = Mottle(p);
+        return new Color(c.R * m, c.G * m, c.B * m, c.A);
+    }
+
+    /// <summary>A faint brightness mottle at two scales (about ±8 %) that keeps large areas from looking like plastic.</summary>
+    public float Mottle(Vector2 p) =>
+        1f + 0.05f * MathF.Sin(p.X * 0.37f + phase[0]) * MathF.Sin(p.Y * 0.29f + phase[1])
+           + 0.03f * MathF.Sin(p.X * 0.83f + p.Y * 0.51f + phase[2]) * MathF.Sin(p.Y * 0.97f - p.X * 0.41f + phase[3]);
+
+    /// <summary>How much of a filter <paramref name="width"/> wide an area covers at signed distance <paramref name="d"/> (negative inside).</summary>
+    public static float Cover(float d, float width) => Math.Clamp(0.5f - d / width, 0f, 1f);
+
+    /// <summary>Alternating lanes of width 0.5 in <paramref name="x"/>: 1 on the even lanes, 0 on the odd, filtered over <paramref name="width"/>.</summary>
+    public static float Stripe(float x, float width)
+    {
+        float f = x - MathF.Floor(x);
+        float inside = f < 0.5f ? MathF.Min(f, 0.5f - f) : -MathF.Min(f - 0.5f, 1f - f);
+        return Math.Clamp(0.5f + inside / MathF.Max(width, 1e-4f), 0f, 1f);
+    }
+
+    private static bool Near(Region area, Vector2 p, float reach) =>
+        MathF.Abs(p.X - area.Centre.X) < area.Radius + reach && MathF.Abs(p.Y - area.Centre.Y) < area.Radius + reach;
+
+    /// <summary>Signed distance across a polyline from its nearest segment (positive to its right), and that segment's direction.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private static float Lateral(Vector2 p, IReadOnlyList<Vector2> path, out Vector2 direction)
+    {
+        float best = float.MaxValue, side = 0;
+        direction = Vector2.UnitY;
+        for (int i = 1; i < path.Count; i++)
+        {
+            Vector2 a = path[i - 1], ab = path[i] - a;
+            float len2 = ab.LengthSquared();
+            if (len2 < 1e-8f) continue;
+            float t = Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0, 1);
+            float d = Vector2.Distance(p, a + ab * t);
+            if (d >= best) continue;
+            best = d;
+            direction = ab / MathF.Sqrt(len2);
+            side = Vector2.Dot(p - a, new Vector2(direction.Y, -direction.X));
+        }
+        return side;
     }
 }

@@ -24,10 +24,11 @@ public static class HoleSceneBuilder
         if (hole < 1 || hole > course.Holes.Count) throw new ArgumentOutOfRangeException(nameof(hole), $"{course.Name} has no hole {hole}");
         var ground = new HoleGround(course, course.Holes[hole - 1]);
         int seed = course.Id * 1000 + hole;
-        Scenery.Sky(scene, ground.Colors);
+        CourseLook.For(course.Theme).Apply(scene.Render, ground.TeeHeading);
 
         var (min, max) = Bounds(ground);
-        var terrain = GroundBuilder.Build(min, max, CellSize, ground.Height, ground.Paint, ground.Cup, (lo, hi) => Detail(ground, lo, hi));
+        var terrain = GroundBuilder.Build(min, max, CellSize, ground.Height, ground.Paint, ground.Cup, (lo, hi) => Detail(ground, lo, hi),
+            (lo, size) => GroundTexture.Bake(lo, size, ground.Paint), GroundGrain.Texture);
         SurfaceVolumes.Build(ground, terrain);
 
         var dressing = new SceneObject("HoleDressing");

@@ -32,7 +32,7 @@ public static class PracticeSceneBuilder
     public static void Build(Scene scene, int challenge)
     {
         var ground = new PracticeGround();
-        Scenery.Sky(scene, ground.Colors);
+        CourseLook.MorningHaze.Apply(scene.Render, 90f);
         bool putting = challenge is >= 1 and <= 12;
         Vector2 cup = putting ? new(Targets[challenge].at.X, Targets[challenge].at.Z) : PracticeRange.TutorialCup;
         if (putting) ground.Pin(cup, Targets[challenge].at.Y, CellSize);
@@ -40,7 +40,7 @@ public static class PracticeSceneBuilder
         Vector2[] line = [Starts[play], play == 0 ? PracticeRange.TutorialCup : new(Targets[play].at.X, Targets[play].at.Z)];
         // Full detail along this challenge's shot; the rest of the range is only seen from afar.
         var terrain = GroundBuilder.Build(PracticeGround.Min, PracticeGround.Max, CellSize, ground.Height, ground.Paint, cup,
-            (lo, hi) => Region.DistanceToPath((lo + hi) / 2, line, out _) - (hi - lo).Length() / 2 < 40f ? 1 : 2);
+            (lo, hi) => Region.DistanceToPath((lo + hi) / 2, line, out _) - (hi - lo).Length() / 2 < 40f ? 1 : 2, grain: GroundGrain.Texture);
         SurfaceVolumes.Build(terrain, (x, z) => ground.SurfaceAt(x, z) == Surface.Rough,
             [ground.GreenA, ground.GreenB, ground.TutorialGreen], ground.Bunkers, [(ground.Pond, PracticeGround.PondLevel)], []);
 

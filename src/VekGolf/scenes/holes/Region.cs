@@ -39,6 +39,7 @@ public sealed class Region
 
     public bool IsPolygon => polygon != null;
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public float SignedDistance(Vector2 p)
     {
         if (polygon == null) return Vector2.Distance(p, Centre) - Radius;
@@ -80,6 +81,7 @@ public sealed class Region
     }
 
     /// <summary>Distance from a point to a polyline.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static float DistanceToPath(Vector2 p, IReadOnlyList<Vector2> path, out float along)
     {
         float best = float.MaxValue, run = 0;

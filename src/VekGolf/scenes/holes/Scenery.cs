@@ -5,7 +5,7 @@ using VekGolf.Platform;
 namespace VekGolf.Scenes.Holes;
 
 /// <summary>
-/// What lies around the playing ground: the sky, sun and fog, and a coarse ring of land rising gently
+/// What lies around the playing ground: a coarse ring of land rising gently
 /// to wooded hills out to the horizon. Nothing out there has a collider: the out-of-bounds wall stops
 /// play at the ground's edge.
 /// </summary>
@@ -13,20 +13,6 @@ public static class Scenery
 {
     public const float Reach = 1100f;
     private const float Cell = 55f;
-
-    public static void Sky(Scene scene, Palette colors)
-    {
-        var r = scene.Render;
-        r.SkyTop = colors.SkyTop;
-        r.SkyHorizon = colors.SkyHorizon;
-        r.FogColor = colors.SkyHorizon;
-        r.FogStart = 320f;
-        r.FogEnd = 1250f;
-        r.Ambient = new Color(0.4f, 0.42f, 0.47f);
-        r.SunColor = new Color(0.8f, 0.77f, 0.68f);
-        r.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -0.75f, 0.5f));
-        r.Has3D = true;
-    }
 
     /// <summary>
     /// The ring of land from the terrain's edge to <see cref="Reach"/> yards around its centre. Its inner

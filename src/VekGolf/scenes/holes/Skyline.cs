@@ -37,7 +37,7 @@ public static class Skyline
         var kit = new MeshKit("skyline");
         // Dark enough that the fog leaves a silhouette rather than swallowing it.
         Color foot = colors.Hills * new Color(0.45f, 0.5f, 0.6f);
-        Color crest = Color.Lerp(colors.Hills * new Color(0.6f, 0.66f, 0.75f), colors.SkyHorizon, 0.15f);
+        Color crest = Color.Lerp(colors.Hills * new Color(0.6f, 0.66f, 0.75f), CourseLook.For(theme).SkyHorizon, 0.15f);
         float bottom = baseHeight - 30f;
         Vector3 At(float a, float y) => new(centre.X + MathF.Cos(a) * Radius, y, centre.Y + MathF.Sin(a) * Radius);
         float Height(float a)

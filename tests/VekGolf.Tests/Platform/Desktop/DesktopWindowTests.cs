@@ -63,6 +63,68 @@ public class DesktopWindowTests
     }
 
     [WindowFact]
+    public void The_sky_shows_the_sun_where_it_stands_and_a_picture_painted_ground_stays_opaque()
+    {
+        using var display = PrivateDisplay.Start();
+        using var t = TestEngine.Create();
+        var engine = t.Engine;
+        engine.Scenes.Register("S", s =>
+        {
+            s.Render.SkyTop = SkyTop;
+            s.Render.SkyHorizon = Color.FromHex("C8DCEE");
+            s.Render.CloudCover = 0;
+            s.Render.Haze = 0;
+            s.Render.SunSize = 3f;
+            s.Render.SunColor = new Color(1f, 0.95f, 0.85f);
+            // The sun 15 degrees up, straight ahead of the camera.
+            s.Render.SunDirection = -new Vector3(0, MathF.Sin(15 * Mathx.Deg2Rad), MathF.Cos(15 * Mathx.Deg2Rad));
+            var cam = new SceneObject("Cam").AddComponent<Camera>();
+            cam.Transform.Position = new Vector3(0, 2, 0);
+            // A ground picture whose right half has alpha 0: a grain selector, never a hole in the ground.
+            var picture = new Texture(2, 1, "ground") { Mipmaps = true };
+            picture.SetPixel(0, 0, Color.FromHex("3C8C30"));
+            picture.SetPixel(1, 0, Color.FromHex("3C8C30").WithAlpha(0));
+            var grain = new Texture(4, 4, "grain") { Mipmaps = true, Repeat = true };
+            grain.Fill((_, _) => new Color(0.5f, 0.5f, 0.5f));
+            var mesh = new Mesh("ground")
+            {
+                Vertices = [new(-300, 0, 1), new(-300, 0, 600), new(300, 0, 600), new(300, 0, 1)],
+                UVs = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
+                Colors = Enumerable.Repeat(Color.White, 4).ToArray(),
+                Normals = Enumerable.Repeat(Vector3.UnitY, 4).ToArray(),
+                Indices = [0, 1, 2, 0, 2, 3],
+            };
+            new SceneObject("Ground").AddComponent(new MeshRenderer { Mesh = mesh, Texture = picture, DetailTexture = grain });
+        });
+        engine.Scenes.Load("S");
+        string shot = Path.Combine(Path.GetTempPath(), $"vekgolf-sky-{Guid.NewGuid():N}.png");
+        using (var host = new DesktopHost(engine, 1280, 720, "test"))
+        {
+            for (int i = 0; i < 3; i++) host.Step();
+            host.Screenshot(shot);
+        }
+        try
+        {
+            var image = Raylib_cs.Raylib.LoadImage(shot);
+            Raylib_cs.Color At(int x, int y) => Raylib_cs.Raylib.GetImageColor(image, x, y);
+            // tan 15° / tan 30° of the half height above the centre.
+            var sun = At(640, (int)(360 - 360 * MathF.Tan(15 * Mathx.Deg2Rad) / MathF.Tan(30 * Mathx.Deg2Rad)));
+            Assert.True(sun is { R: > 235, G: > 225, B: > 200 }, $"the sun's disc: {sun.R},{sun.G},{sun.B}");
+            var sky = At(80, 20);
+            Assert.True(sky.B > sky.R + 30 && sky.R < 200, $"blue sky away from the sun: {sky.R},{sky.G},{sky.B}");
+            var glow = At(640, 300);
+            Assert.True(glow.R > sky.R + 20, $"the sky brightens toward the sun: {glow.R} against {sky.R}");
+            foreach (int x in new[] { 300, 980 })
+            {
+                var g = At(x, 650);
+                Assert.True(g.G > g.R + 30 && g.G > g.B + 30, $"ground at x {x}: {g.R},{g.G},{g.B}");
+            }
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+        finally { File.Delete(shot); }
+    }
+
+    [WindowFact]
     public void A_scene_change_shows_the_loading_card_before_the_new_scene_is_built()
     {
         using var display = PrivateDisplay.Start();
