@@ -195,7 +195,7 @@ public sealed class DesktopHost : IHost
         loadsSeen = Engine.Scenes.LoadCount;
         Engine.MakeCurrent();
         var live = SceneResources.Of(Engine);
-        scene.ReleaseExcept(live);
+        scene.ReleaseExcept(live, Engine);
         textures.ReleaseExcept(live.Textures);
     }
 

@@ -6,7 +6,9 @@ namespace VekGolf.Platform.Desktop;
 /// <summary>
 /// Draws the 3D view of the loaded scenes from <see cref="Camera.Main"/>: the sky, the solid meshes,
 /// the ground decals, the lines, the translucent meshes back to front and the overlay meshes last.
-/// Reads the scene and never changes it; one object that fails to draw is logged once and skipped.
+/// The static meshes of each scene are drawn merged by cell (<see cref="StaticMeshMerge"/>, built at the
+/// scene's first drawn frame). Reads the scene and never changes it; one object that fails to draw is
+/// logged once and skipped.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -25,6 +27,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(MeshRenderer r, float distance)> solid = new(), translucent = new(), overlay = new();
     private readonly List<GroundDecal> decals = new();
     private readonly List<LineRenderer> lines = new();
+    private readonly Dictionary<Scene, StaticMeshMerge> merges = new(ReferenceEqualityComparer.Instance);
+    private readonly List<StaticMeshMerge.Group> merged = new();
+    private static readonly Matrix4x4 MergedModel = RaylibFrame.ModelMatrix(Matrix4x4.Identity);
 
     public SceneRenderer(GameLog? log, TextureCache textures)
     {
@@ -96,6 +101,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawView(RenderSettings render, Vector3 eye)
     {
         shader.SetScene(render, RaylibFrame.Point(eye));
+        foreach (var g in merged) DrawGroup(g);
         foreach (var (r, _) in solid) DrawMesh(r);
 
         Rlgl.DrawRenderBatchActive();
@@ -126,18 +132,40 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Releases the GPU meshes the live scenes no longer refer to (the scene that was left).</summary>
-    public int ReleaseExcept(SceneResources live) => meshes.ReleaseExcept(live.Meshes);
+    public int ReleaseExcept(SceneResources live, GameEngine engine)
+    {
+        var scenes = engine.Scenes.LiveScenes().ToHashSet();
+        foreach (var gone in merges.Keys.Where(s => !scenes.Contains(s)).ToList()) merges.Remove(gone);
+        foreach (var m in merges.Values) live.Meshes.UnionWith(m.Meshes);
+        return meshes.ReleaseExcept(live.Meshes);
+    }
+
+    /// <summary>The merged static meshes of a scene, made the first time the scene is drawn and checked every frame.</summary>
+    private StaticMeshMerge MergeOf(Scene scene)
+    {
+        if (!merges.TryGetValue(scene, out var merge)) merges.Add(scene, merge = StaticMeshMerge.Of(scene));
+        merge.Refresh();
+        return merge;
+    }
 
     private void EndFrame()
     {
         meshes.EndFrame();
-        solid.Clear(); translucent.Clear(); overlay.Clear(); decals.Clear(); lines.Clear();
+        solid.Clear(); translucent.Clear(); overlay.Clear(); decals.Clear(); lines.Clear(); merged.Clear();
     }
 
     private void Collect(GameEngine engine, Camera camera, Vector3 eye, float aspect)
     {
         var frustum = ViewFrustum.Of(camera, aspect);
         foreach (var scene in engine.Scenes.LiveScenes())
+        {
+            var merge = MergeOf(scene);
+            foreach (var g in merge.Groups)
+            {
+                if (g.Bounds.Extents == Vector3.Zero) continue;
+                if (frustum.Intersects(g.Bounds)) merged.Add(g);
+                else MeshesCulled++;
+            }
             foreach (var o in scene.AllObjects())
             {
                 if (!o.ActiveInHierarchy) continue;
@@ -146,6 +174,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                     switch (c)
                     {
                         case MeshRenderer { Enabled: true, Mesh: not null } r:
+                            if (r.Static && merge.Covers(r)) continue;
                             Bounds b;
                             try { b = meshes.LocalBounds(r.Mesh).Transformed(r.Transform.WorldMatrix); }
                             catch (Exception e) { Report(r, e); continue; }
@@ -162,6 +191,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                     }
                 }
             }
+        }
         translucent.Sort((a, b) => b.distance.CompareTo(a.distance));
         overlay.Sort((a, b) => b.distance.CompareTo(a.distance));
     }
@@ -185,6 +215,27 @@ public sealed unsafe class SceneRenderer : IDisposable
             MeshesDrawn++;
         }
         catch (Exception e) { Report(r, e); }
+    }
+
+    private void DrawGroup(StaticMeshMerge.Group g)
+    {
+        try
+        {
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = g.Texture != null ? textures.Get(g.Texture) : white;
+            shader.SetLit(g.Lit);
+            foreach (var part in g.Parts)
+            {
+                if (meshes.Get(part) is not { } m) continue;
+                Raylib.DrawMesh(m, material, MergedModel);
+                TrianglesDrawn += m.TriangleCount;
+                MeshesDrawn++;
+            }
+        }
+        catch (Exception e)
+        {
+            if (reported.TryAdd(g, g)) log?.Error($"desktop: drawing the merged meshes {g.Name}", e);
+        }
     }
 
     private void DrawDecal(GroundDecal d)

@@ -14,6 +14,11 @@ public sealed class MeshRenderer : Component
     public bool Overlay { get; set; }
     /// <summary>A name the game can look the material up by (for instance a moving body's or the water's).</summary>
     public string ShaderName { get; set; } = "Standard";
+    /// <summary>
+    /// Promises that the object stays where it is: the renderer may be drawn merged with others of the same
+    /// look (see <see cref="StaticMeshMerge"/>). One that moves all the same is drawn alone again.
+    /// </summary>
+    public bool Static { get; set; }
 
     public bool IsTransparent => Tint.A < 0.999f;
 

@@ -40,7 +40,8 @@ public static class HoleSceneBuilder
         var props = new Props(ground.Colors, seed);
         Plants(ground, terrain, props, course.Theme, seed);
         Scenery.Surround(terrain, ground.Colors, props, seed);
-        props.Finish();
+        // The ground, its dressing and the plants never move: drawn merged by cell.
+        foreach (var still in new[] { terrain.SceneObject, dressing, props.Finish() }) StaticMeshMerge.MarkStatic(still);
 
         float r = ShotObjects.BallRadius + 0.005f;
         var tee = new SceneObject("TeeBoxPoint");
