@@ -55,6 +55,7 @@ public sealed class DesktopHost : IHost
     public bool CanScreenshot => true;
     public FrameStats Stats { get; } = new();
     public int TrianglesDrawn => scene.TrianglesDrawn;
+    public int MeshesDrawn => scene.MeshesDrawn;
     public int MeshesCulled => scene.MeshesCulled;
     /// <summary>Loading cards drawn so far, and the caption of the last one.</summary>
     public int LoadingCardsShown { get; private set; }
