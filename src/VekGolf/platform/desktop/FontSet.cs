@@ -5,13 +5,15 @@ namespace VekGolf.Platform.Desktop;
 /// <summary>
 /// The UI font, regular and bold, rasterised at a few pixel sizes on first use. Text is drawn from the
 /// smallest atlas at least as large as it (bilinear), so it stays crisp from 720p to 1080p and above.
+/// The sizes share the pages of one <see cref="GlyphAtlas"/> where they fit, so the UI's text batches.
 /// </summary>
-public sealed class FontSet : IDisposable
+public sealed unsafe class FontSet : IDisposable
 {
     public static readonly int[] AtlasSizes = [16, 24, 32, 48, 64, 96, 128];
 
     private readonly string regularPath, boldPath;
     private readonly Dictionary<(bool bold, int size), Font> loaded = new();
+    private readonly HashSet<(bool bold, int size)> onAtlas = new();
     private readonly int[] codepoints = Codepoints();
     private readonly GameLog? log;
 
@@ -31,11 +33,19 @@ public sealed class FontSet : IDisposable
         return AtlasSizes[^1];
     }
 
+    public GlyphAtlas Atlas { get; } = new();
+
     public Font Get(bool bold, float pixelSize)
     {
         int size = AtlasFor(pixelSize);
         if (loaded.TryGetValue((bold, size), out var font)) return font;
         string path = bold && File.Exists(boldPath) ? boldPath : regularPath;
+        if (File.Exists(path) && OnAtlas(path, size) is { } shared)
+        {
+            loaded[(bold, size)] = shared;
+            onAtlas.Add((bold, size));
+            return shared;
+        }
         font = File.Exists(path) ? Raylib.LoadFontEx(path, size, codepoints, codepoints.Length) : Raylib.GetFontDefault();
         if (!Raylib.IsFontValid(font))
         {
@@ -44,6 +54,20 @@ public sealed class FontSet : IDisposable
         }
         else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         loaded[(bold, size)] = font;
+        return font;
+    }
+
+    /// <summary>The font's glyphs rasterised onto the shared atlas, or null when they do not fit a page.</summary>
+    private Font? OnAtlas(string path, int size)
+    {
+        byte[] data = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* cp = codepoints)
+            glyphs = Raylib.LoadFontData(d, data.Length, size, cp, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        var font = Atlas.Add(glyphs, codepoints.Length, size);
+        if (font == null) Raylib.UnloadFontData(glyphs, codepoints.Length);
         return font;
     }
 
@@ -61,8 +85,11 @@ public sealed class FontSet : IDisposable
     public void Dispose()
     {
         var builtIn = Raylib.GetFontDefault().Texture.Id;
-        foreach (var f in loaded.Values)
-            if (f.Texture.Id != builtIn) Raylib.UnloadFont(f);
+        foreach (var (key, f) in loaded)
+            if (onAtlas.Contains(key)) GlyphAtlas.Unload(f);
+            else if (f.Texture.Id != builtIn) Raylib.UnloadFont(f);
         loaded.Clear();
+        onAtlas.Clear();
+        Atlas.Dispose();
     }
 }
