@@ -10,7 +10,8 @@ namespace VekGolf.Bench;
 /// raylib calls and nothing of ours in between. Captured once: every mesh renderer our frame draws as the
 /// scene holds it (unmerged, its own matrix, tint, texture and lighting, culled by the same view), uploaded,
 /// and our UI's picture. Replayed: the sky, the meshes with the same lit and fogged shader (translucent
-/// ones back to front), and the UI as one textured quad, the least any batching of it can cost.
+/// ones back to front), and the UI's picture over the same pixels it covers (the 16-pixel tiles of it
+/// that are not blank) in one draw call, the least any batching of the UI can cost.
 /// </summary>
 public sealed unsafe class FrameReplay : IDisposable
 {
@@ -24,6 +25,8 @@ public sealed unsafe class FrameReplay : IDisposable
     private readonly Camera3D camera;
     private readonly Vector3 eye;
     private readonly RenderTexture2D ui;
+    private const int Tile = 16;
+    private readonly List<(int x, int row)> tiles = new();
     private readonly int width, height;
     private Material material;
 
@@ -72,6 +75,43 @@ public sealed unsafe class FrameReplay : IDisposable
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         drawUi(width, height);
         Raylib.EndTextureMode();
+        var picture = Raylib.LoadImageFromTexture(ui.Texture);
+        var pixels = (Raylib_cs.Color*)picture.Data;
+        for (int row = 0; row < height; row += Tile)
+            for (int x = 0; x < width; x += Tile)
+                if (Covered(pixels, x, row)) tiles.Add((x, row));
+        Raylib.UnloadImage(picture);
+    }
+
+    public int UiTiles => tiles.Count;
+
+    private bool Covered(Raylib_cs.Color* pixels, int x0, int row0)
+    {
+        for (int r = row0; r < Math.Min(height, row0 + Tile); r++)
+            for (int x = x0; x < Math.Min(width, x0 + Tile); x++)
+                if (pixels[r * width + x].A != 0) return true;
+        return false;
+    }
+
+    /// <summary>The UI's covered tiles as one run of quads. A render texture's row 0 is the bottom of the screen.</summary>
+    private void DrawUi()
+    {
+        Rlgl.CheckRenderBatchLimit(tiles.Count * 4);
+        Rlgl.SetTexture(ui.Texture.Id);
+        Rlgl.Begin(7);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        foreach (var (x, row) in tiles)
+        {
+            float u0 = x / (float)width, u1 = (x + Tile) / (float)width;
+            float v0 = row / (float)height, v1 = (row + Tile) / (float)height;
+            float top = height - row - Tile, bottom = height - row;
+            Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x, top);
+            Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x, bottom);
+            Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x + Tile, bottom);
+            Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x + Tile, top);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     public int MeshCount => solid.Count + translucent.Count + overlay.Count;
@@ -81,6 +121,24 @@ public sealed unsafe class FrameReplay : IDisposable
     public void Frame()
     {
         Raylib.BeginDrawing();
+        Draw();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>One frame saved as a PNG, to look at what the replay draws.</summary>
+    public void Save(string path)
+    {
+        Raylib.BeginDrawing();
+        Draw();
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+    }
+
+    private void Draw()
+    {
         Raylib.ClearBackground(RaylibFrame.Color(render.SkyHorizon));
         Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibFrame.Color(render.SkyTop), RaylibFrame.Color(render.SkyHorizon));
         Rlgl.SetClipPlanes(Camera.Main?.NearClip ?? 0.1, Camera.Main?.FarClip ?? 1000);
@@ -94,9 +152,10 @@ public sealed unsafe class FrameReplay : IDisposable
         foreach (var i in overlay) Draw(i);
         Rlgl.EnableDepthTest();
         Raylib.EndMode3D();
-        // A render texture is stored bottom row first.
-        Raylib.DrawTextureRec(ui.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
-        Raylib.EndDrawing();
+        Rlgl.DisableBackfaceCulling();
+        DrawUi();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private void Draw(Item i)
