@@ -10,6 +10,8 @@ namespace VekGolf.Platform.Desktop;
 public sealed unsafe class FontSet : IDisposable
 {
     public static readonly int[] AtlasSizes = [16, 24, 32, 48, 64, 96, 128];
+    /// <summary>Sizes up to this share the atlas pages; the larger ones (titles) would fill a page alone.</summary>
+    public const int SharedUpTo = 64;
 
     private readonly string regularPath, boldPath;
     private readonly Dictionary<(bool bold, int size), Font> loaded = new();
@@ -40,7 +42,7 @@ public sealed unsafe class FontSet : IDisposable
         int size = AtlasFor(pixelSize);
         if (loaded.TryGetValue((bold, size), out var font)) return font;
         string path = bold && File.Exists(boldPath) ? boldPath : regularPath;
-        if (File.Exists(path) && OnAtlas(path, size) is { } shared)
+        if (size <= SharedUpTo && File.Exists(path) && OnAtlas(path, size) is { } shared)
         {
             loaded[(bold, size)] = shared;
             onAtlas.Add((bold, size));

@@ -7,7 +7,7 @@ namespace VekGolf.Platform.Desktop;
 /// Shared texture pages for the UI's fonts: the glyphs of every size go onto as few pages as they fit,
 /// each page with a white block in its corner, so that text of several sizes and the plain shapes between
 /// it all draw from one texture and raylib's batch sends them in one draw call. A font too large for an
-/// empty page is left to raylib's own atlas.
+/// empty page is left to raylib's own atlas (as <see cref="FontSet"/> leaves the title sizes).
 /// </summary>
 public sealed unsafe class GlyphAtlas : IDisposable
 {
@@ -34,7 +34,8 @@ public sealed unsafe class GlyphAtlas : IDisposable
     {
         var order = Enumerable.Range(0, count).OrderByDescending(i => glyphs[i].Image.Height).ThenBy(i => i).ToArray();
         var sizes = order.Select(i => (w: glyphs[i].Image.Width + 2 * Padding, h: glyphs[i].Image.Height + 2 * Padding)).ToArray();
-        var page = pages.Count > 0 && Fits(pages[^1], sizes) ? pages[^1] : null;
+        // The first page with room: the sizes of one screen end up together.
+        var page = pages.FirstOrDefault(p => Fits(p, sizes));
         if (page == null)
         {
             if (!Fits(new Page { Y = WhiteSize + Padding }, sizes)) return null;
