@@ -166,34 +166,44 @@ public sealed unsafe class SceneRenderer : IDisposable
                 if (frustum.Intersects(g.Bounds)) merged.Add(g);
                 else MeshesCulled++;
             }
-            foreach (var o in scene.AllObjects())
-            {
-                if (!o.ActiveInHierarchy) continue;
-                foreach (var c in o.Components)
-                {
-                    switch (c)
-                    {
-                        case MeshRenderer { Enabled: true, Mesh: not null } r:
-                            if (r.Static && merge.Covers(r)) continue;
-                            Bounds b;
-                            try { b = meshes.LocalBounds(r.Mesh).Transformed(r.Transform.WorldMatrix); }
-                            catch (Exception e) { Report(r, e); continue; }
-                            if (!frustum.Intersects(b)) { MeshesCulled++; continue; }
-                            float d = Vector3.Distance(b.Center, eye);
-                            (r.Overlay ? overlay : r.IsTransparent ? translucent : solid).Add((r, d));
-                            break;
-                        case GroundDecal { Enabled: true } g:
-                            decals.Add(g);
-                            break;
-                        case LineRenderer { Enabled: true } l when l.PositionCount >= 2:
-                            lines.Add(l);
-                            break;
-                    }
-                }
-            }
+            var roots = scene.Roots;
+            for (int i = 0; i < roots.Count; i++) CollectFrom(roots[i].Transform, merge, frustum, eye);
         }
         translucent.Sort((a, b) => b.distance.CompareTo(a.distance));
         overlay.Sort((a, b) => b.distance.CompareTo(a.distance));
+    }
+
+    /// <summary>
+    /// An object and its children, depth first in the scene's order; a switched-off object's children are
+    /// not visited at all (a plain walk: the scene's iterators allocated at every level, every frame).
+    /// </summary>
+    private void CollectFrom(Transform t, StaticMeshMerge merge, in ViewFrustum frustum, Vector3 eye)
+    {
+        var o = t.SceneObject;
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case MeshRenderer { Enabled: true, Mesh: not null } r:
+                    if (r.Static && merge.Covers(r)) continue;
+                    Bounds b;
+                    try { b = meshes.LocalBounds(r.Mesh).Transformed(r.Transform.WorldMatrix); }
+                    catch (Exception e) { Report(r, e); continue; }
+                    if (!frustum.Intersects(b)) { MeshesCulled++; continue; }
+                    float d = Vector3.Distance(b.Center, eye);
+                    (r.Overlay ? overlay : r.IsTransparent ? translucent : solid).Add((r, d));
+                    break;
+                case GroundDecal { Enabled: true } g:
+                    decals.Add(g);
+                    break;
+                case LineRenderer { Enabled: true } l when l.PositionCount >= 2:
+                    lines.Add(l);
+                    break;
+            }
+        }
+        for (int i = 0; i < t.ChildCount; i++) CollectFrom(t.GetChild(i), merge, frustum, eye);
     }
 
     private void DrawMesh(MeshRenderer r)
