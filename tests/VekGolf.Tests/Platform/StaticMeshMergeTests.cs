@@ -53,19 +53,22 @@ public class StaticMeshMergeTests
             r["unlit2"] = Add("unlit2", new(6, 0, 5), set: x => x.Lit = false);
             r["tex1"] = Add("tex1", new(7, 0, 5), set: x => x.Texture = texture);
             r["tex2"] = Add("tex2", new(8, 0, 5), set: x => x.Texture = texture);
-            r["far"] = Add("far", new(500, 0, 500));
+            // Alone in their cells, together in a cell of the coarser grid: scenery seen from afar.
+            r["farA"] = Add("farA", new(500, 0, 500));
+            r["farB"] = Add("farB", new(600, 0, 520));
+            r["lone"] = Add("lone", new(2000, 0, 2000));
             r["glass"] = Add("glass", new(2, 0, 2), set: x => x.Tint = new Color(1, 1, 1, 0.5f));
             r["overlay"] = Add("overlay", new(3, 0, 3), set: x => x.Overlay = true);
             r["moving"] = Add("moving", new(4, 0, 4), isStatic: false);
         });
         var merge = Merge(game);
 
-        Assert.Equal(3, merge.Groups.Count);
+        Assert.Equal(4, merge.Groups.Count);
         string Members(StaticMeshMerge.Group g) => string.Join(" ", g.Baked.Select(x => x.Name).Order());
-        Assert.Equal(["a b", "tex1 tex2", "unlit1 unlit2"], merge.Groups.Select(Members).Order());
+        Assert.Equal(["a b", "farA farB", "tex1 tex2", "unlit1 unlit2"], merge.Groups.Select(Members).Order());
         Assert.Same(texture, merge.Groups.Single(g => Members(g) == "tex1 tex2").Texture);
         Assert.False(merge.Groups.Single(g => Members(g) == "unlit1 unlit2").Lit);
-        foreach (var name in new[] { "far", "glass", "overlay", "moving" }) Assert.False(merge.Covers(r[name]), name);
+        foreach (var name in new[] { "lone", "glass", "overlay", "moving" }) Assert.False(merge.Covers(r[name]), name);
         foreach (var name in new[] { "a", "b", "unlit1", "tex2" }) Assert.True(merge.Covers(r[name]), name);
 
         // The baked mesh is the members' squares where they stand, tinted, in world space.

@@ -158,31 +158,43 @@ public sealed class StaticMeshMerge
     private readonly List<Group> groups = new();
     private readonly Dictionary<MeshRenderer, Member> members = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>
+    /// How many cells wide the second, coarser grid is: renderers alone in their cell (scenery beyond the
+    /// ground, seen from afar) are grouped again on it.
+    /// </summary>
+    public const int CoarseCells = 3;
+
     /// <summary>Groups the renderers that can be merged (see <see cref="CanMerge"/>); the rest stay out.</summary>
     public StaticMeshMerge(IEnumerable<MeshRenderer> renderers, float cellSize = DefaultCellSize)
+    {
+        var alone = GroupByCell(renderers.Where(CanMerge).Distinct(), cellSize, "");
+        var still = GroupByCell(alone, cellSize * CoarseCells, "far ");
+        // A cell of one renderer gains nothing: it is drawn as it is.
+        foreach (var r in still) members.Remove(r);
+    }
+
+    /// <summary>Adds the groups of two or more renderers by cell and look; returns the renderers left alone.</summary>
+    private List<MeshRenderer> GroupByCell(IEnumerable<MeshRenderer> renderers, float cellSize, string prefix)
     {
         var byKey = new Dictionary<(int, int, LookKey), Group>();
         foreach (var r in renderers)
         {
-            if (!CanMerge(r) || members.ContainsKey(r)) continue;
             Vector3 c = r.Mesh!.LocalBounds.Transformed(r.Transform.WorldMatrix).Center;
             var key = ((int)MathF.Floor(c.X / cellSize), (int)MathF.Floor(c.Z / cellSize), new LookKey(r.Texture, r.Lit));
             if (!byKey.TryGetValue(key, out var g))
             {
-                g = new Group(r.Texture, r.Lit, $"{key.Item1},{key.Item2}{(r.Lit ? "" : " unlit")}{(r.Texture != null ? " textured" : "")}");
+                g = new Group(r.Texture, r.Lit, $"{prefix}{key.Item1},{key.Item2}{(r.Lit ? "" : " unlit")}{(r.Texture != null ? " textured" : "")}");
                 byKey.Add(key, g);
-                groups.Add(g);
             }
             var m = new Member(r, g);
             g.Members.Add(m);
-            members.Add(r, m);
+            members[r] = m;
         }
-        // A cell of one renderer gains nothing: it is drawn as it is.
-        foreach (var g in groups.Where(g => g.Members.Count < 2).ToList())
-        {
-            groups.Remove(g);
-            foreach (var m in g.Members) members.Remove(m.Renderer);
-        }
+        var alone = new List<MeshRenderer>();
+        foreach (var g in byKey.Values)
+            if (g.Members.Count >= 2) groups.Add(g);
+            else alone.Add(g.Members[0].Renderer);
+        return alone;
     }
 
     /// <summary>The marked static renderers of a scene, merged.</summary>
