@@ -6,7 +6,8 @@ namespace VekGolf.Platform;
 /// The static mesh renderers of a scene combined for drawing: renderers marked <see cref="MeshRenderer.Static"/>
 /// that look alike (same texture, lit or not, opaque, not an overlay) and lie in the same square cell of the
 /// ground are baked into one world-space mesh per cell (tints into the colours), so the GPU gets a few large
-/// meshes instead of hundreds of small ones, and culling still works cell by cell.
+/// meshes instead of hundreds of small ones, and culling still works cell by cell. One alone in its cell
+/// (scenery far off) is grouped on a coarser grid; one alone there too is drawn as it is.
 /// Draw-side data only: the scene keeps its objects. Every frame <see cref="Refresh"/> compares each member
 /// with what was baked: one switched off or on, or given another mesh or tint, has its cell rebuilt; one that
 /// moved or changed its look leaves the merge for good and is drawn alone again.
