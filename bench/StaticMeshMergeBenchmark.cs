@@ -7,8 +7,9 @@ using VekGolf.Tests.Support;
 namespace VekGolf.Bench;
 
 /// <summary>
-/// The static mesh merge on the heaviest holes: building it at the scene's first drawn frame, the check
-/// of every member each frame, and the rebuild of one cell when a ground chunk swaps to its other detail.
+/// The static mesh merge on the heaviest holes: grouping at the scene's first drawn frame (and baking every
+/// cell, as a view of the whole hole would), the check of every member each frame, and the rebake of one
+/// cell when a ground chunk swaps to its other detail.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 3, iterationCount: 10)]
@@ -31,17 +32,27 @@ public class StaticMeshMergeBenchmark
         game.Engine.Scenes.Load(Scene);
         game.Frames(2);
         merge = StaticMeshMerge.Of(game.Engine.Scenes.Current!);
-        merge.Refresh();
+        BakeAll(merge);
         var detail = SceneObject.Find("Terrain")!.GetComponent<GroundDetail>()!;
         var (r, fine, far, _) = detail.Chunks.First(c => merge.Covers(c.renderer));
         swapped = (r, fine, far);
     }
 
+    /// <summary>A frame's work with every cell in view.</summary>
+    private static void BakeAll(StaticMeshMerge m)
+    {
+        m.Refresh();
+        foreach (var g in m.Groups) g.Update();
+    }
+
     [Benchmark]
-    public int Build()
+    public int Group() => StaticMeshMerge.Of(game.Engine.Scenes.Current!).Groups.Count;
+
+    [Benchmark]
+    public int GroupAndBakeAll()
     {
         var m = StaticMeshMerge.Of(game.Engine.Scenes.Current!);
-        m.Refresh();
+        BakeAll(m);
         return m.Groups.Count;
     }
 
@@ -57,7 +68,7 @@ public class StaticMeshMergeBenchmark
     {
         coarse = !coarse;
         swapped.renderer.Mesh = coarse ? swapped.coarse : swapped.fine;
-        merge.Refresh();
+        BakeAll(merge);
         return merge.Rebuilds;
     }
 

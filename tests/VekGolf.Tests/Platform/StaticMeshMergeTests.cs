@@ -33,8 +33,15 @@ public class StaticMeshMergeTests
     private static StaticMeshMerge Merge(TestGame game)
     {
         var merge = StaticMeshMerge.Of(game.Scene);
-        merge.Refresh();
+        Step(merge);
         return merge;
+    }
+
+    /// <summary>A drawn frame's work on the merge: every member checked, every cell baked as if in view.</summary>
+    private static void Step(StaticMeshMerge merge)
+    {
+        merge.Refresh();
+        foreach (var g in merge.Groups) g.Update();
     }
 
     private static int Triangles(StaticMeshMerge.Group g) => g.Parts.Sum(p => p.TriangleCount);
@@ -61,7 +68,12 @@ public class StaticMeshMergeTests
             r["overlay"] = Add("overlay", new(3, 0, 3), set: x => x.Overlay = true);
             r["moving"] = Add("moving", new(4, 0, 4), isStatic: false);
         });
-        var merge = Merge(game);
+        // Nothing is baked before a cell is to be drawn, but each cell already knows where it lies.
+        var merge = StaticMeshMerge.Of(game.Scene);
+        merge.Refresh();
+        Assert.All(merge.Groups, g => Assert.Empty(g.Parts));
+        Assert.Equal(Bounds.FromMinMax(new(1, 0, 1), new(11, 0, 21)), merge.Groups.Single(g => g.Members.Count == 2 && g.Members.Any(m => m.Renderer == r["a"])).Bounds);
+        Step(merge);
 
         Assert.Equal(4, merge.Groups.Count);
         string Members(StaticMeshMerge.Group g) => string.Join(" ", g.Baked.Select(x => x.Name).Order());
@@ -145,7 +157,7 @@ public class StaticMeshMergeTests
             case "switch the parent off": parent.SetActive(false); break;
             case "switch off and on again":
                 a.Enabled = false;
-                merge.Refresh();
+                Step(merge);
                 a.Enabled = true;
                 break;
             case "give it another mesh": a.Mesh = other; break;
@@ -154,7 +166,7 @@ public class StaticMeshMergeTests
             case "make it translucent": a.Tint = new Color(1, 1, 1, 0.4f); break;
             case "take its light away": a.Lit = false; break;
         }
-        merge.Refresh();
+        Step(merge);
 
         Assert.Equal(covered, merge.Covers(a));
         Assert.True(merge.Covers(b));
@@ -171,7 +183,7 @@ public class StaticMeshMergeTests
             a.Transform.Position = new Vector3(1, 0, 1);
             a.Tint = Color.White;
             a.Lit = true;
-            merge.Refresh();
+            Step(merge);
             Assert.False(merge.Covers(a));
         }
     }

@@ -162,9 +162,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             var merge = MergeOf(scene);
             foreach (var g in merge.Groups)
             {
-                if (g.Bounds.Extents == Vector3.Zero) continue;
-                if (frustum.Intersects(g.Bounds)) merged.Add(g);
-                else MeshesCulled++;
+                if (!frustum.Intersects(g.Bounds)) { MeshesCulled++; continue; }
+                g.Update();
+                merged.Add(g);
             }
             var roots = scene.Roots;
             for (int i = 0; i < roots.Count; i++) CollectFrom(roots[i].Transform, merge, frustum, eye);

@@ -10,7 +10,8 @@ namespace VekGolf.Platform;
 /// (scenery far off) is grouped on a coarser grid; one alone there too is drawn as it is.
 /// Draw-side data only: the scene keeps its objects. Every frame <see cref="Refresh"/> compares each member
 /// with what was baked: one switched off or on, or given another mesh or tint, has its cell rebuilt; one that
-/// moved or changed its look leaves the merge for good and is drawn alone again.
+/// moved or changed its look leaves the merge for good and is drawn alone again. A cell is baked only when
+/// it is to be drawn (<see cref="Group.Update"/>), so a scene's start pays for the cells in view.
 /// </summary>
 public sealed class StaticMeshMerge
 {
@@ -19,11 +20,13 @@ public sealed class StaticMeshMerge
 
     private readonly record struct LookKey(Texture? Texture, bool Lit);
 
-    internal sealed class Member(MeshRenderer renderer, Group group)
+    internal sealed class Member(MeshRenderer renderer, Group group, Bounds reach)
     {
         public readonly MeshRenderer Renderer = renderer;
         public readonly Group Group = group;
         public readonly Matrix4x4 World = renderer.Transform.WorldMatrix;
+        /// <summary>World bounds of the mesh it had when merged.</summary>
+        public readonly Bounds Reach = reach;
         public Mesh? Mesh;
         public int Version;
         public Color Tint;
@@ -45,6 +48,7 @@ public sealed class StaticMeshMerge
     {
         internal readonly List<Member> Members = new();
         private readonly List<Mesh> parts = new();
+        private Vector3 min = new(float.MaxValue), max = new(float.MinValue);
 
         internal Group(Texture? texture, bool lit, string name)
         {
@@ -58,16 +62,33 @@ public sealed class StaticMeshMerge
         public bool Lit { get; }
         /// <summary>World-space meshes, each within the vertex limit; empty ones are left over from a larger build.</summary>
         public IReadOnlyList<Mesh> Parts => parts;
-        public Bounds Bounds { get; private set; }
+        /// <summary>
+        /// Holds every member's mesh as merged and as last baked (it never shrinks), so it can cull the cell
+        /// before it is baked.
+        /// </summary>
+        public Bounds Bounds => Bounds.FromMinMax(min, max);
+        /// <summary>Times the cell was baked again after its first bake.</summary>
+        public int Rebuilds { get; private set; }
         /// <summary>The renderers whose meshes are baked into <see cref="Parts"/> now.</summary>
         public IEnumerable<MeshRenderer> Baked => Members.Where(m => !m.Evicted && m.Shown).Select(m => m.Renderer);
         internal bool Dirty = true;
+        private bool baked;
 
-        internal void Build()
+        internal void Add(Member m)
         {
+            Members.Add(m);
+            min = Vector3.Min(min, m.Reach.Min);
+            max = Vector3.Max(max, m.Reach.Max);
+        }
+
+        /// <summary>Bakes the cell when a member changed since the last bake (or it was never baked); call it before drawing the parts.</summary>
+        public void Update()
+        {
+            if (!Dirty) return;
+            if (baked) Rebuilds++;
+            baked = true;
             Dirty = false;
             var builder = new PartBuilder(this);
-            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
             foreach (var m in Members)
             {
                 if (m.Evicted) continue;
@@ -77,7 +98,6 @@ public sealed class StaticMeshMerge
                 min = Vector3.Min(min, lo); max = Vector3.Max(max, hi);
             }
             builder.Finish();
-            Bounds = min.X <= max.X ? Bounds.FromMinMax(min, max) : new Bounds(Vector3.Zero, Vector3.Zero);
         }
 
         /// <summary>The part to fill next: reused from the last build where there is one, so the host uploads it again.</summary>
@@ -180,15 +200,16 @@ public sealed class StaticMeshMerge
         var byKey = new Dictionary<(int, int, LookKey), Group>();
         foreach (var r in renderers)
         {
-            Vector3 c = r.Mesh!.LocalBounds.Transformed(r.Transform.WorldMatrix).Center;
+            var reach = r.Mesh!.LocalBounds.Transformed(r.Transform.WorldMatrix);
+            Vector3 c = reach.Center;
             var key = ((int)MathF.Floor(c.X / cellSize), (int)MathF.Floor(c.Z / cellSize), new LookKey(r.Texture, r.Lit));
             if (!byKey.TryGetValue(key, out var g))
             {
                 g = new Group(r.Texture, r.Lit, $"{prefix}{key.Item1},{key.Item2}{(r.Lit ? "" : " unlit")}{(r.Texture != null ? " textured" : "")}");
                 byKey.Add(key, g);
             }
-            var m = new Member(r, g);
-            g.Members.Add(m);
+            var m = new Member(r, g, reach);
+            g.Add(m);
             members[r] = m;
         }
         var alone = new List<MeshRenderer>();
@@ -215,8 +236,8 @@ public sealed class StaticMeshMerge
 
     public IReadOnlyList<Group> Groups => groups;
 
-    /// <summary>Times a group was built again after the first build.</summary>
-    public int Rebuilds { get; private set; }
+    /// <summary>Times a cell was baked again after its first bake.</summary>
+    public int Rebuilds => groups.Sum(g => g.Rebuilds);
 
     /// <summary>True when the renderer is drawn by a group (its own drawing must be skipped).</summary>
     public bool Covers(MeshRenderer r) => members.TryGetValue(r, out var m) && !m.Evicted;
@@ -224,7 +245,7 @@ public sealed class StaticMeshMerge
     /// <summary>The meshes the groups hold, for the host's cache of uploaded meshes.</summary>
     public IEnumerable<Mesh> Meshes => groups.SelectMany(g => g.Parts);
 
-    /// <summary>Checks every member against what was baked and builds again the groups that changed.</summary>
+    /// <summary>Checks every member against what was baked; the cells that changed are baked again at their next <see cref="Group.Update"/>.</summary>
     public void Refresh()
     {
         foreach (var m in members.Values)
@@ -238,12 +259,6 @@ public sealed class StaticMeshMerge
             }
             else if (IsShown(r) != m.Shown || (m.Shown && (r.Mesh != m.Mesh || r.Mesh!.Version != m.Version || r.Tint != m.Tint)))
                 m.Group.Dirty = true;
-        }
-        foreach (var g in groups)
-        {
-            if (!g.Dirty) continue;
-            if (g.PartCount > 0) Rebuilds++;
-            g.Build();
         }
     }
 
