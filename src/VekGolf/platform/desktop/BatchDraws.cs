@@ -12,6 +12,9 @@ public static class BatchDraws
 
     public static int Count { get; private set; }
 
+    /// <summary>The texture of the run the batch is on, or <see cref="uint.MaxValue"/> after a flush.</summary>
+    public static uint Current => lastTexture;
+
     public static void BeginFrame()
     {
         Count = 0;

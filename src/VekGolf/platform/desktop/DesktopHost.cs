@@ -55,6 +55,7 @@ public sealed class DesktopHost : IHost
     public bool CanScreenshot => true;
     public FrameStats Stats { get; } = new();
     public int TrianglesDrawn => scene.TrianglesDrawn;
+    public int MeshesDrawn => scene.MeshesDrawn;
     public int MeshesCulled => scene.MeshesCulled;
     /// <summary>Loading cards drawn so far, and the caption of the last one.</summary>
     public int LoadingCardsShown { get; private set; }
@@ -195,7 +196,7 @@ public sealed class DesktopHost : IHost
         loadsSeen = Engine.Scenes.LoadCount;
         Engine.MakeCurrent();
         var live = SceneResources.Of(Engine);
-        scene.ReleaseExcept(live);
+        scene.ReleaseExcept(live, Engine);
         textures.ReleaseExcept(live.Textures);
         // The first frame has no left scene worth collecting, and a start to keep short.
         if (lastPresent >= 0) MemoryTrim.AfterSceneChange();

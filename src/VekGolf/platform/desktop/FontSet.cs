@@ -3,18 +3,21 @@ using Raylib_cs;
 namespace VekGolf.Platform.Desktop;
 
 /// <summary>
-/// The UI font, regular and bold, rasterised at pixel sizes a few percent apart on first use. Text is
-/// drawn from the smallest atlas at least as large as it (bilinear), so it stays crisp from 720p to
-/// 1080p and above.
+/// The UI font, regular and bold, rasterised at a few pixel sizes on first use. Text is drawn from the
+/// smallest atlas at least as large as it (bilinear), so it stays crisp from 720p to 1080p and above.
+/// The sizes share the pages of one <see cref="GlyphAtlas"/> where they fit, so the UI's text batches.
 /// </summary>
-public sealed class FontSet : IDisposable
+public sealed unsafe class FontSet : IDisposable
 {
     // Close steps, so that text is never drawn much smaller than its atlas: a strong downscale with
     // bilinear filtering makes thin strokes break up at 1280x720.
     public static readonly int[] AtlasSizes = [12, 14, 16, 18, 20, 22, 24, 27, 30, 34, 38, 43, 48, 56, 64, 80, 96, 128];
+    /// <summary>Sizes up to this share the atlas pages; the larger ones (titles) would fill a page alone.</summary>
+    public const int SharedUpTo = 64;
 
     private readonly string regularPath, boldPath;
     private readonly Dictionary<(bool bold, int size), Font> loaded = new();
+    private readonly HashSet<(bool bold, int size)> onAtlas = new();
     private readonly int[] codepoints = Codepoints();
     private readonly GameLog? log;
 
@@ -34,11 +37,19 @@ public sealed class FontSet : IDisposable
         return AtlasSizes[^1];
     }
 
+    public GlyphAtlas Atlas { get; } = new();
+
     public Font Get(bool bold, float pixelSize)
     {
         int size = AtlasFor(pixelSize);
         if (loaded.TryGetValue((bold, size), out var font)) return font;
         string path = bold && File.Exists(boldPath) ? boldPath : regularPath;
+        if (size <= SharedUpTo && File.Exists(path) && OnAtlas(path, size) is { } shared)
+        {
+            loaded[(bold, size)] = shared;
+            onAtlas.Add((bold, size));
+            return shared;
+        }
         font = File.Exists(path) ? Raylib.LoadFontEx(path, size, codepoints, codepoints.Length) : Raylib.GetFontDefault();
         if (!Raylib.IsFontValid(font))
         {
@@ -56,15 +67,29 @@ public sealed class FontSet : IDisposable
 
     /// <summary>
     /// Text is drawn from the atlas and measured from the glyph boxes; the bitmap raylib keeps of every
-    /// glyph is never read again, and at seven sizes of two faces they add up. (UnloadFont frees what is left.)
+    /// glyph is never read again, and at several sizes of two faces they add up. (UnloadFont frees what is left.)
     /// </summary>
-    private static unsafe void DropGlyphBitmaps(Font font)
+    private static void DropGlyphBitmaps(Font font)
     {
         for (int i = 0; i < font.GlyphCount; i++)
         {
             Raylib.UnloadImage(font.Glyphs[i].Image);
             font.Glyphs[i].Image = default;
         }
+    }
+
+    /// <summary>The font's glyphs rasterised onto the shared atlas, or null when they do not fit a page.</summary>
+    private Font? OnAtlas(string path, int size)
+    {
+        byte[] data = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* cp = codepoints)
+            glyphs = Raylib.LoadFontData(d, data.Length, size, cp, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        var font = Atlas.Add(glyphs, codepoints.Length, size);
+        if (font == null) Raylib.UnloadFontData(glyphs, codepoints.Length);
+        return font;
     }
 
     /// <summary>Printable ASCII, Latin-1 and the punctuation and symbols a game's texts use.</summary>
@@ -81,8 +106,11 @@ public sealed class FontSet : IDisposable
     public void Dispose()
     {
         var builtIn = Raylib.GetFontDefault().Texture.Id;
-        foreach (var f in loaded.Values)
-            if (f.Texture.Id != builtIn) Raylib.UnloadFont(f);
+        foreach (var (key, f) in loaded)
+            if (onAtlas.Contains(key)) GlyphAtlas.Unload(f);
+            else if (f.Texture.Id != builtIn) Raylib.UnloadFont(f);
         loaded.Clear();
+        onAtlas.Clear();
+        Atlas.Dispose();
     }
 }

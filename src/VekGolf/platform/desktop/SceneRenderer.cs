@@ -6,7 +6,9 @@ namespace VekGolf.Platform.Desktop;
 /// <summary>
 /// Draws the 3D view of the loaded scenes from <see cref="Camera.Main"/>: the sky, the solid meshes,
 /// the ground decals, the lines, the translucent meshes back to front and the overlay meshes last.
-/// Reads the scene and never changes it; one object that fails to draw is logged once and skipped.
+/// The static meshes of each scene are drawn merged by cell (<see cref="StaticMeshMerge"/>, built at the
+/// scene's first drawn frame). Reads the scene and never changes it; one object that fails to draw is
+/// logged once and skipped.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -28,6 +30,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<GroundDecal> decals = new();
     private readonly List<LineRenderer> lines = new();
     private float detailReach;
+    private readonly Dictionary<Scene, StaticMeshMerge> merges = new(ReferenceEqualityComparer.Instance);
+    private readonly List<StaticMeshMerge.Group> merged = new();
+    private static readonly Matrix4x4 MergedModel = RaylibFrame.ModelMatrix(Matrix4x4.Identity);
 
     public SceneRenderer(GameLog? log, TextureCache textures)
     {
@@ -104,6 +109,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         shader.SetScene(render, RaylibFrame.Point(eye));
         detailReach = render.DetailFadeEnd;
+        foreach (var g in merged) DrawGroup(g, eye);
         foreach (var (r, near) in solid) DrawMesh(r, near);
 
         Rlgl.DrawRenderBatchActive();
@@ -134,45 +140,79 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Releases the GPU meshes the live scenes no longer refer to (the scene that was left).</summary>
-    public int ReleaseExcept(SceneResources live) => meshes.ReleaseExcept(live.Meshes);
+    public int ReleaseExcept(SceneResources live, GameEngine engine)
+    {
+        var scenes = engine.Scenes.LiveScenes().ToHashSet();
+        foreach (var gone in merges.Keys.Where(s => !scenes.Contains(s)).ToList()) merges.Remove(gone);
+        foreach (var m in merges.Values) live.Meshes.UnionWith(m.Meshes);
+        return meshes.ReleaseExcept(live.Meshes);
+    }
+
+    /// <summary>The merged static meshes of a scene, made the first time the scene is drawn and checked every frame.</summary>
+    private StaticMeshMerge MergeOf(Scene scene)
+    {
+        if (!merges.TryGetValue(scene, out var merge)) merges.Add(scene, merge = StaticMeshMerge.Of(scene));
+        merge.Refresh();
+        return merge;
+    }
 
     private void EndFrame()
     {
         meshes.EndFrame();
-        solid.Clear(); translucent.Clear(); overlay.Clear(); decals.Clear(); lines.Clear();
+        solid.Clear(); translucent.Clear(); overlay.Clear(); decals.Clear(); lines.Clear(); merged.Clear();
     }
 
     private void Collect(GameEngine engine, Camera camera, Vector3 eye, float aspect)
     {
         var frustum = ViewFrustum.Of(camera, aspect);
         foreach (var scene in engine.Scenes.LiveScenes())
-            foreach (var o in scene.AllObjects())
+        {
+            var merge = MergeOf(scene);
+            foreach (var g in merge.Groups)
             {
-                if (!o.ActiveInHierarchy) continue;
-                foreach (var c in o.Components)
-                {
-                    switch (c)
-                    {
-                        case MeshRenderer { Enabled: true, Mesh: not null } r:
-                            Bounds b;
-                            try { b = meshes.LocalBounds(r.Mesh).Transformed(r.Transform.WorldMatrix); }
-                            catch (Exception e) { Report(r, e); continue; }
-                            if (!frustum.Intersects(b)) { MeshesCulled++; continue; }
-                            // Solids keep their nearest distance (for the detail grain), the others their centre's (for sorting).
-                            if (!r.Overlay && !r.IsTransparent) solid.Add((r, Vector3.Distance(Vector3.Clamp(eye, b.Min, b.Max), eye)));
-                            else (r.Overlay ? overlay : translucent).Add((r, Vector3.Distance(b.Center, eye)));
-                            break;
-                        case GroundDecal { Enabled: true } g:
-                            decals.Add(g);
-                            break;
-                        case LineRenderer { Enabled: true } l when l.PositionCount >= 2:
-                            lines.Add(l);
-                            break;
-                    }
-                }
+                if (!frustum.Intersects(g.Bounds)) { MeshesCulled++; continue; }
+                g.Update();
+                merged.Add(g);
             }
+            var roots = scene.Roots;
+            for (int i = 0; i < roots.Count; i++) CollectFrom(roots[i].Transform, merge, frustum, eye);
+        }
         translucent.Sort((a, b) => b.distance.CompareTo(a.distance));
         overlay.Sort((a, b) => b.distance.CompareTo(a.distance));
+    }
+
+    /// <summary>
+    /// An object and its children, depth first in the scene's order; a switched-off object's children are
+    /// not visited at all (a plain walk: the scene's iterators allocated at every level, every frame).
+    /// </summary>
+    private void CollectFrom(Transform t, StaticMeshMerge merge, in ViewFrustum frustum, Vector3 eye)
+    {
+        var o = t.SceneObject;
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case MeshRenderer { Enabled: true, Mesh: not null } r:
+                    if (r.Static && merge.Covers(r)) continue;
+                    Bounds b;
+                    try { b = meshes.LocalBounds(r.Mesh).Transformed(r.Transform.WorldMatrix); }
+                    catch (Exception e) { Report(r, e); continue; }
+                    if (!frustum.Intersects(b)) { MeshesCulled++; continue; }
+                    // Solids keep their nearest distance (for the detail grain), the others their centre's (for sorting).
+                    if (!r.Overlay && !r.IsTransparent) solid.Add((r, Vector3.Distance(Vector3.Clamp(eye, b.Min, b.Max), eye)));
+                    else (r.Overlay ? overlay : translucent).Add((r, Vector3.Distance(b.Center, eye)));
+                    break;
+                case GroundDecal { Enabled: true } g:
+                    decals.Add(g);
+                    break;
+                case LineRenderer { Enabled: true } l when l.PositionCount >= 2:
+                    lines.Add(l);
+                    break;
+            }
+        }
+        for (int i = 0; i < t.ChildCount; i++) CollectFrom(t.GetChild(i), merge, frustum, eye);
     }
 
     /// <summary>Draws a mesh whose nearest point lies <paramref name="near"/> from the eye.</summary>
@@ -200,6 +240,32 @@ public sealed unsafe class SceneRenderer : IDisposable
             MeshesDrawn++;
         }
         catch (Exception e) { Report(r, e); }
+    }
+
+    private void DrawGroup(StaticMeshMerge.Group g, Vector3 eye)
+    {
+        try
+        {
+            var look = g.Look;
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = look.Texture != null ? textures.Get(look.Texture) : white;
+            var b = g.Bounds;
+            bool detail = look.DetailTexture != null && Vector3.Distance(Vector3.Clamp(eye, b.Min, b.Max), eye) < detailReach;
+            material.Maps[(int)MaterialMapIndex.Metalness].Texture = detail ? textures.Get(look.DetailTexture!) : default;
+            int mode = !look.Lit ? LitShader.Unlit : detail ? LitShader.Detailed : LitShader.Lit;
+            if (shader.IsValid) material.Shader = shader.For(mode, look.DetailTiling, opaque: look.DetailTexture != null);
+            foreach (var part in g.Parts)
+            {
+                if (meshes.Get(part) is not { } m) continue;
+                Raylib.DrawMesh(m, material, MergedModel);
+                TrianglesDrawn += m.TriangleCount;
+                MeshesDrawn++;
+            }
+        }
+        catch (Exception e)
+        {
+            if (reported.TryAdd(g, g)) log?.Error($"desktop: drawing the merged meshes {g.Name}", e);
+        }
     }
 
     private void DrawDecal(GroundDecal d)

@@ -6,7 +6,8 @@ namespace VekGolf.Platform.Desktop;
 /// <summary>
 /// Draws the widgets of <see cref="UISystem.DrawList"/> back to front over the 3D view: images (shapes,
 /// gradients, textures, fill amounts, outlines, button tints), labels in the UI font, the caret of the
-/// focused input field, and the engine's short message as a banner at the top.
+/// focused input field, and the engine's short message as a banner at the top. Plain shapes are drawn
+/// from the white block of the font atlas the text is on, so that text and shapes share one draw call.
 /// </summary>
 public sealed class UiRenderer
 {
@@ -79,19 +80,19 @@ public sealed class UiRenderer
         var fan = ImageShapes.Fill(r, img.Shape, img.CornerRadius, img.FillMethod, img.FillAmount);
         if (fan.TriangleCount > 0 && (top.A > 0 || bottom.A > 0))
         {
-            uint tex = img.Texture != null ? textures.Get(img.Texture).Id : 0;
-            RlglTriangles.Begin(tex, fan.TriangleCount);
+            bool plain = img.Texture == null;
+            RlglTriangles.Begin(plain ? BeginPlain() : textures.Get(img.Texture!).Id, fan.TriangleCount);
             int n = fan.Ring.Count;
             for (int i = 0; i < fan.TriangleCount; i++)
             {
-                Corner(fan.Center, r, m, top, bottom);
-                Corner(fan.Ring[i], r, m, top, bottom);
-                Corner(fan.Ring[(i + 1) % n], r, m, top, bottom);
-                Corner(fan.Ring[(i + 1) % n], r, m, top, bottom);
+                Corner(fan.Center, r, m, top, bottom, plain);
+                Corner(fan.Ring[i], r, m, top, bottom, plain);
+                Corner(fan.Ring[(i + 1) % n], r, m, top, bottom, plain);
+                Corner(fan.Ring[(i + 1) % n], r, m, top, bottom, plain);
             }
             RlglTriangles.End();
             // Curved shapes get a one-pixel soft rim; straight boxes have no steps to hide.
-            if (img.Shape != ImageShape.Rectangle && fan.Closed && tex == 0) Feather(fan.Ring, r, m, top, bottom);
+            if (img.Shape != ImageShape.Rectangle && fan.Closed && plain) Feather(fan.Ring, r, m, top, bottom);
         }
         if (img.OutlineWidth > 0 && img.OutlineColor.A > 0)
         {
@@ -107,7 +108,7 @@ public sealed class UiRenderer
         var inner = new Vector2[n];
         for (int i = 0; i < n; i++) inner[i] = Vector2.Transform(ring[i], m);
         var outer = EdgeFeather.Outside(inner);
-        RlglTriangles.Begin(0, n * 2);
+        RlglTriangles.Begin(BeginPlain(), n * 2);
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
@@ -126,14 +127,28 @@ public sealed class UiRenderer
         Rlgl.Vertex2f(p.X, RaylibFrame.ScreenY(p.Y, screenHeight));
     }
 
-    /// <summary>One vertex of an image: colour by height for the gradient, texture coordinate by position.</summary>
-    private void Corner(Vector2 local, Rect r, Matrix3x2 m, Color top, Color bottom)
+
+    /// <summary>One vertex of an image: colour by height for the gradient, texture coordinate by position (plain: the white block).</summary>
+    private void Corner(Vector2 local, Rect r, Matrix3x2 m, Color top, Color bottom, bool plain)
     {
         float u = r.Width > 0 ? (local.X - r.X) / r.Width : 0, v = r.Height > 0 ? (local.Y - r.Y) / r.Height : 0;
         var c = RaylibFrame.Color(Color.Lerp(bottom, top, v));
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(u, 1 - v);
+        if (!plain) Rlgl.TexCoord2f(u, 1 - v);
         Vertex(local, m);
+    }
+
+    /// <summary>
+    /// The texture for a plain shape: the atlas page the batch is on, else the first page (0 without one),
+    /// with the texture coordinate set on its white block for the vertices that follow.
+    /// </summary>
+    private uint BeginPlain()
+    {
+        uint current = BatchDraws.Current;
+        uint page = fonts.Atlas.IsPage(current) ? current : fonts.Atlas.FirstPage;
+        Vector2 white = GlyphAtlas.WhiteUv;
+        if (page != 0) Rlgl.TexCoord2f(white.X, white.Y);
+        return page;
     }
 
     private void Vertex(Vector2 local, Matrix3x2 m)
@@ -147,7 +162,7 @@ public sealed class UiRenderer
     {
         var c = RaylibFrame.Color(color);
         int n = outer.Count;
-        RlglTriangles.Begin(0, n * 2);
+        RlglTriangles.Begin(BeginPlain(), n * 2);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i < n; i++)
         {
@@ -160,7 +175,7 @@ public sealed class UiRenderer
     private void Quad(Vector2 min, Vector2 max, Matrix3x2 m, Color color)
     {
         var c = RaylibFrame.Color(color);
-        RlglTriangles.Begin(0, 1);
+        RlglTriangles.Begin(BeginPlain(), 1);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Vertex(min, m); Vertex(new Vector2(max.X, min.Y), m); Vertex(max, m); Vertex(new Vector2(min.X, max.Y), m);
         RlglTriangles.End();

@@ -40,17 +40,26 @@ public sealed class Mesh
     /// <summary>Smooth normals from the triangles (area weighted).</summary>
     public void RecalculateNormals()
     {
-        var n = new Vector3[Vertices.Length];
-        for (int i = 0; i + 2 < Indices.Length; i += 3)
+        Normals = SmoothNormals(Vertices, Indices);
+        Version++;
+    }
+
+    /// <summary>The data was replaced in place: the host uploads it again.</summary>
+    public void MarkChanged() => Version++;
+
+    /// <summary>Area-weighted vertex normals of the triangles, without touching any mesh.</summary>
+    public static Vector3[] SmoothNormals(Vector3[] vertices, int[] indices)
+    {
+        var n = new Vector3[vertices.Length];
+        for (int i = 0; i + 2 < indices.Length; i += 3)
         {
-            int a = Indices[i], b = Indices[i + 1], c = Indices[i + 2];
+            int a = indices[i], b = indices[i + 1], c = indices[i + 2];
             // Left-handed, clockwise front faces: (b - a) × (c - a) points out of the front.
-            Vector3 face = Vector3.Cross(Vertices[b] - Vertices[a], Vertices[c] - Vertices[a]);
+            Vector3 face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
             n[a] += face; n[b] += face; n[c] += face;
         }
         for (int i = 0; i < n.Length; i++)
             n[i] = n[i].LengthSquared() > 1e-20f ? Vector3.Normalize(n[i]) : Vector3.UnitY;
-        Normals = n;
-        Version++;
+        return n;
     }
 }

@@ -25,7 +25,13 @@ public sealed class MeshRenderer : Component
     /// A name the game can look the material up by (for instance a moving body's or the water's). The
     /// desktop draws "Water" as a rippled surface that mirrors the sky and glints in the sun.
     /// </summary>
-    public string ShaderName { get; set; } = "Standard";
+    public const string StandardShader = "Standard";
+    public string ShaderName { get; set; } = StandardShader;
+    /// <summary>
+    /// Promises that the object stays where it is: the renderer may be drawn merged with others of the same
+    /// look (see <see cref="StaticMeshMerge"/>). One that moves all the same is drawn alone again.
+    /// </summary>
+    public bool Static { get; set; }
 
     public bool IsTransparent => Tint.A < 0.999f;
 

@@ -43,7 +43,8 @@ public static class HoleSceneBuilder
         Scenery.Surround(terrain, ground.Colors, props, seed, course.Theme, ground.Cup - ground.Tee);
         CourseDecor.Build(ground, terrain, props, course.Theme);
         YardagePlates.Build(dressing, ground, terrain, props.Solids);
-        props.Finish();
+        // The ground, its dressing and the plants never move: drawn merged by cell.
+        foreach (var still in new[] { terrain.SceneObject, dressing, props.Finish() }) StaticMeshMerge.MarkStatic(still);
 
         float r = ShotObjects.BallRadius + 0.005f;
         var tee = new SceneObject("TeeBoxPoint");

@@ -70,7 +70,8 @@ public static class PracticeSceneBuilder
         var props = new Props(ground.Colors, 77) { Shadows = new BlobShadows(terrain.SampleHeight, scene.Render.SunDirection) };
         PracticePlants(ground, terrain, props);
         Scenery.Surround(terrain, ground.Colors, props, 77);
-        props.Finish();
+        // The ground, its dressing and the plants never move: drawn merged by cell.
+        foreach (var still in new[] { terrain.SceneObject, dressing, props.Finish() }) StaticMeshMerge.MarkStatic(still);
 
         float r = ShotObjects.BallRadius + 0.005f;
         var starts = new SceneObject("BallStartPosition");

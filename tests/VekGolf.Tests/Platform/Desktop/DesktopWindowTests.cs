@@ -9,7 +9,8 @@ namespace VekGolf.Tests.Platform.Desktop;
 
 /// <summary>
 /// Opens the real window (on a private Xvfb display when none is set) and checks the picture: the
-/// sky, a widget anchored bottom left, a box on the right of the camera, and text.
+/// sky, a widget anchored bottom left, a box on the right of the camera, and text; static meshes drawn
+/// merged and as they are after a change, and the UI drawn from one texture.
 /// </summary>
 public class DesktopWindowTests
 {
@@ -230,6 +231,75 @@ public class DesktopWindowTests
             var c = Raylib_cs.Raylib.GetImageColor(image, 320, 180);
             Raylib_cs.Raylib.UnloadImage(image);
             Assert.True(Math.Abs(c.R - 0xE0) < 8 && Math.Abs(c.G - 0x10) < 8 && Math.Abs(c.B - 0xC0) < 8, $"the picture on return: {c.R},{c.G},{c.B}");
+        }
+        finally { File.Delete(shot); }
+    }
+
+    [WindowFact]
+    public void Static_meshes_draw_merged_and_as_they_are_now_and_the_UI_draws_from_one_texture()
+    {
+        using var display = PrivateDisplay.Start();
+        using var t = TestEngine.Create();
+        var engine = t.Engine;
+        var boxes = new Dictionary<string, MeshRenderer>();
+        engine.Scenes.Register("M", s =>
+        {
+            s.Render.SkyTop = SkyTop;
+            var cam = new SceneObject("Cam").AddComponent<Camera>();
+            cam.Transform.Position = new Vector3(40, 0, 30);
+            foreach (var (name, x, y, colour) in new[] { ("Left", 37f, 0f, "E02020"), ("Right", 43f, 0f, "2040FF"), ("Top", 40f, 2.5f, "F0E020") })
+            {
+                var o = new SceneObject(name);
+                o.Transform.Position = new Vector3(x, y, 40);
+                boxes[name] = o.AddComponent(new MeshRenderer { Mesh = Cube(Color.FromHex(colour)), Static = true });
+            }
+            var canvas = new SceneObject("Canvas");
+            canvas.AddComponent<RectTransform>();
+            canvas.AddComponent<Canvas>();
+            foreach (var (anchor, size) in new[] { (new Vector2(0, 0), 40f), (new Vector2(1, 0), 80f) })
+            {
+                var panel = Widget(canvas.Transform, anchor, new Vector2(anchor.X > 0 ? -30 : 30, 30));
+                panel.AddComponent<Image>().Color = Color.Black;
+                var label = Widget(panel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero).AddComponent<Label>();
+                label.Text = "WW";
+                label.FontSize = size;
+            }
+        });
+        engine.Scenes.Load("M");
+        string shot = Path.Combine(Path.GetTempPath(), $"vekgolf-merge-{Guid.NewGuid():N}.png");
+        using (var host = new DesktopHost(engine, 1280, 720, "test"))
+        {
+            for (int i = 0; i < 4; i++) host.Step();
+            Assert.Equal(1, host.MeshesDrawn);
+            // The sky's gradient, then the panels and both sizes of text in one run of the batch.
+            Assert.Equal(2, BatchDraws.Count);
+
+            boxes["Right"].Transform.Position = new Vector3(43, -2.5f, 40);
+            boxes["Top"].Enabled = false;
+            for (int i = 0; i < 2; i++) host.Step();
+            Assert.Equal(2, host.MeshesDrawn);
+            host.Screenshot(shot);
+        }
+        try
+        {
+            var image = Raylib_cs.Raylib.LoadImage(shot);
+            Raylib_cs.Color At(int x, int y) => Raylib_cs.Raylib.GetImageColor(image, x, y);
+            // Lit faces are shaded: the boxes are told by their colour's strongest channel.
+            Assert.True(At(453, 360) is { R: > 150, G: < 80, B: < 80 }, "the merged box on the left");
+            Assert.True(At(827, 516) is { B: > 120, R: < 80, G: < 80 }, "the moved box where it went");
+            Assert.False(At(827, 360) is { B: > 120, R: < 80 }, "nothing blue where the moved box was");
+            Assert.False(At(640, 204) is { R: > 150, G: > 150, B: < 90 }, "the box switched off is not drawn");
+            int White(int x0, int x1)
+            {
+                int n = 0;
+                for (int y = 520; y < 690; y++)
+                    for (int x = x0; x < x1; x++)
+                        if (At(x, y) is { R: > 200, G: > 200, B: > 200 }) n++;
+                return n;
+            }
+            Assert.True(White(30, 270) > 100, "small text in the left panel");
+            Assert.True(White(1010, 1250) > White(30, 270), "larger text in the right panel");
+            Raylib_cs.Raylib.UnloadImage(image);
         }
         finally { File.Delete(shot); }
     }
