@@ -163,6 +163,8 @@ public sealed partial class PhysicsWorld
             if (proxy is TriangleShape t && t.RigidBody != null && t.RigidBody != b && t.RigidBody.MotionType != MotionType.Dynamic && IsShapeLive(t))
                 triangleScratch.Add(t);
         if (triangleScratch.Count == 0) return false;
+        // The tree lists them as its layout happens to be; a tie for the deepest goes to the same one every run.
+        if (triangleScratch.Count > 1) triangleScratch.Sort(static (x, y) => x.ShapeId.CompareTo(y.ShapeId));
         // A sphere in a crease is pushed out of one face into the other: a few passes settle it.
         for (int pass = 0; pass < 4; pass++)
         {
