@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld
         {
             var b = rb.Body;
             if (b == null || rb.IsKinematic || b.Contacts.Count == 0) continue;
-            foreach (var a in b.Contacts)
+            foreach (var a in ContactsInOrder(b))
             {
                 var otherBody = a.Body1 == b ? a.Body2 : a.Body1;
                 ref var data = ref a.Handle.Data;

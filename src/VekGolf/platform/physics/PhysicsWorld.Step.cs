@@ -51,7 +51,7 @@ public sealed partial class PhysicsWorld
                 b.AngularVelocity = (b.AngularVelocity.V() + (rb.InverseInertiaTimes(rb.PendingTorque) + rb.PendingSpin) * dt).J();
                 rb.PendingForce = rb.PendingTorque = rb.PendingSpin = Vector3.Zero;
             }
-            foreach (var a in b.Contacts) ApplyMaterials(a);
+            foreach (var a in ContactsInOrder(b)) ApplyMaterials(a);
             // The engine's swept contacts skip the contact filter, so a sphere rolling with them hops on
             // the edges between triangles: sweep only a body in flight, one still closing on a surface it
             // touches (a landing that a step would carry into the ground) or one too fast to be caught by a step.
@@ -123,7 +123,7 @@ public sealed partial class PhysicsWorld
         Vector3 best = Vector3.Zero;
         float deepest = 0f;
         bool found = false;
-        foreach (var a in b.Contacts)
+        foreach (var a in ContactsInOrder(b))
         {
             if (a.Body1.MotionType == MotionType.Dynamic && a.Body2.MotionType == MotionType.Dynamic) continue;
             ref var data = ref a.Handle.Data;
@@ -163,6 +163,8 @@ public sealed partial class PhysicsWorld
             if (proxy is TriangleShape t && t.RigidBody != null && t.RigidBody != b && t.RigidBody.MotionType != MotionType.Dynamic && IsShapeLive(t))
                 triangleScratch.Add(t);
         if (triangleScratch.Count == 0) return false;
+        // The tree lists them as its layout happens to be; a tie for the deepest goes to the same one every run.
+        if (triangleScratch.Count > 1) triangleScratch.Sort(static (x, y) => x.ShapeId.CompareTo(y.ShapeId));
         // A sphere in a crease is pushed out of one face into the other: a few passes settle it.
         for (int pass = 0; pass < 4; pass++)
         {
@@ -196,7 +198,7 @@ public sealed partial class PhysicsWorld
         if (b.Contacts.Count == 0) return;
         Vector3 before = rb.VelocityBeforeStep;
         Vector3 after = b.Velocity.V();
-        foreach (var a in b.Contacts)
+        foreach (var a in ContactsInOrder(b))
         {
             ref var data = ref a.Handle.Data;
             if (data.UsageMask == 0) continue;
@@ -226,10 +228,10 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>The fastest speed at which a body moves into one of the surfaces it touches.</summary>
-    private static float ClosingSpeed(RigidBody b)
+    private float ClosingSpeed(RigidBody b)
     {
         float fastest = 0f;
-        foreach (var a in b.Contacts)
+        foreach (var a in ContactsInOrder(b))
         {
             ref var data = ref a.Handle.Data;
             if (data.UsageMask == 0) continue;

@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld : SceneSystem
     /// <summary>Solids whose transforms changed since the last step (or that were just placed).</summary>
     private readonly List<Collider> movedSolids = new();
     private readonly List<Arbiter> arbiterScratch = new();
+    private readonly List<Arbiter> contactScratch = new();
     private readonly List<long> keyScratch = new();
     private readonly List<IDynamicTreeProxy> proxyScratch = new();
     private readonly List<TriangleShape> triangleScratch = new();
@@ -116,7 +117,7 @@ public sealed partial class PhysicsWorld : SceneSystem
             if (b == null || b.Contacts.Count == 0) continue;
             bool own = c.IsAttached && rb.SceneObject == c.SceneObject;
             arbiterScratch.Clear();
-            foreach (var a in b.Contacts)
+            foreach (var a in ContactsInOrder(b))
             {
                 var other = a.Body1 == b ? a.Body2 : a.Body1;
                 if (own || other.Tag == c || other.Tag is Rigidbody orb && c.IsAttached && orb.SceneObject == c.SceneObject)
@@ -126,6 +127,27 @@ public sealed partial class PhysicsWorld : SceneSystem
             foreach (var a in arbiterScratch) { impacts.Remove(a); world.Remove(a); }
             if (!rb.IsKinematic) rb.WakeUp();
         }
+    }
+
+    /// <summary>
+    /// A body's contacts ordered by the ids of their two shapes. The engine keeps them in a hash set
+    /// filled in the order its broad phase lists overlapping pairs, and that list is laid out by hash
+    /// codes seeded afresh in every process: summed or searched in that order, a landing on two
+    /// triangles at once came out a last bit apart from run to run, and a seeded run was not repeatable.
+    /// The list is reused: walk it before asking for another body's.
+    /// </summary>
+    private List<Arbiter> ContactsInOrder(RigidBody b)
+    {
+        contactScratch.Clear();
+        foreach (var a in b.Contacts) contactScratch.Add(a);
+        if (contactScratch.Count > 1) contactScratch.Sort(static (x, y) => CompareKeys(x.Handle.Data.Key, y.Handle.Data.Key));
+        return contactScratch;
+    }
+
+    private static int CompareKeys(ArbiterKey x, ArbiterKey y)
+    {
+        int c = x.Key1.CompareTo(y.Key1);
+        return c != 0 ? c : x.Key2.CompareTo(y.Key2);
     }
 
     private static PhysicMaterial MaterialOf(RigidBody b)

@@ -62,4 +62,48 @@ public class DeterminismTests
         string second = Shot();
         Assert.Equal(first, second);
     }
+
+    /// <summary>
+    /// Balls dropped steeply onto a bumpy ground of small triangles, where a landing often meets two or
+    /// three triangles at once, until they all sleep; the hash of where they lie. <paramref name="farSolids"/>
+    /// posts far out of play join the world first: they touch nothing, but they shift the engine's
+    /// broad-phase numbers and so the order in which it lists each ball's contacts (from one process to
+    /// the next that order changes anyway, with the seed of the hash codes).
+    /// </summary>
+    private static string Landings(int farSolids)
+    {
+        var balls = new List<Rigidbody>();
+        using var s = new PhysicsScene(_ =>
+        {
+            for (int i = 0; i < farSolids; i++)
+            {
+                var post = new SceneObject("FarPost");
+                post.Transform.Position = new Vector3(5000 + 10 * i, -500, 5000);
+                post.AddComponent<CylinderCollider>().Radius = 0.5f;
+            }
+            PhysicsScene.TerrainFrom("Terrain", 121, 121, 0.5f,
+                (x, z) => 0.3f * MathF.Sin(x * 1.7f + 0.3f * z) * MathF.Cos(z * 1.3f) + 0.1f * MathF.Sin(3.1f * x * z), new Vector3(-30, 0, -30));
+            for (int k = 0; k < 36; k++)
+            {
+                var ball = PhysicsScene.Ball("Ball" + k, new Vector3(-25 + (k % 6) * 9.3f, 3f, -25 + (k / 6) * 9.1f));
+                ball.GetComponent<Collider>()!.Material.Bounciness = 0.6f;
+                ball.SceneObject.AddComponent<RollingDrag>().Stopping = 10f;
+                balls.Add(ball);
+            }
+        });
+        for (int k = 0; k < balls.Count; k++) balls[k].Velocity = new Vector3(1.5f + 0.1f * k, -9f, 0.7f - 0.05f * k);
+        s.StepUntil(() => balls.TrueForAll(b => b.IsSleeping), 3000);
+        var bytes = new List<byte>();
+        foreach (var b in balls)
+            foreach (float f in new[] { b.Transform.Position.X, b.Transform.Position.Y, b.Transform.Position.Z }) bytes.AddRange(BitConverter.GetBytes(f));
+        return Convert.ToHexString(SHA256.HashData(bytes.ToArray()));
+    }
+
+    [Fact]
+    public void Landings_end_bit_for_bit_alike_whatever_order_the_engine_lists_the_contacts_in()
+    {
+        string plain = Landings(0);
+        foreach (int far in new[] { 1, 2, 3, 5, 8 })
+            Assert.Equal(plain, Landings(far));
+    }
 }
