@@ -146,19 +146,7 @@ public class FocusAndPadTests
     {
         using var g = new TestGame();
         var clicked = new List<string>();
-        g.Load("T", s =>
-        {
-            var canvas = Ui.Canvas("Canvas");
-            var view = Ui.Panel(canvas, "View", Layout.Center(0, 0, 600, 300)).SceneObject;
-            var sv = view.AddComponent<ScrollView>();
-            var content = Ui.Group(view, "Content", new Layout(new(0, 1), new(1, 1), new(0.5f, 1), Vector2.Zero, new(0, 1000)));
-            sv.Content = content.GetComponent<RectTransform>();
-            for (int i = 0; i < 10; i++)
-            {
-                int row = i;
-                Ui.Button(content, $"Row{i}", $"ROW {i}", Layout.Row(i * 100, 100)).Click += () => clicked.Add($"Row{row}");
-            }
-        });
+        g.Load("T", _ => UiTests.TenRowList(clicked));
         var list = g.Find("View").GetComponent<ScrollView>()!;
         Assert.Equal(10, g.Engine.Ui.Navigator.Stops().Count);
         for (int i = 0; i < 6; i++) Press(g, Key.Tab);

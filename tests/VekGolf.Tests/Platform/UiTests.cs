@@ -210,19 +210,7 @@ public class UiTests
     {
         using var game = new TestGame();
         var clicked = new List<string>();
-        game.Load("T", s =>
-        {
-            var canvas = Ui.Canvas("Canvas");
-            var view = Ui.Panel(canvas, "View", Layout.Center(0, 0, 600, 300)).SceneObject;
-            var sv = view.AddComponent<ScrollView>();
-            var content = Ui.Group(view, "Content", new Layout(new(0, 1), new(1, 1), new(0.5f, 1), Vector2.Zero, new(0, 1000)));
-            sv.Content = content.GetComponent<RectTransform>();
-            for (int i = 0; i < 10; i++)
-            {
-                int row = i;
-                Ui.Button(content, $"Row{i}", $"ROW {i}", Layout.Row(i * 100, 100)).Click += () => clicked.Add($"Row{row}");
-            }
-        });
+        game.Load("T", _ => TenRowList(clicked));
         // Row 5 lies below the 300-unit viewport: a press there misses it.
         var row5 = game.Find("Row5").GetComponent<RectTransform>()!;
         Tap(game, row5.ScreenCenter);
@@ -233,5 +221,20 @@ public class UiTests
         var sv2 = game.Find("View").GetComponent<ScrollView>()!;
         game.Frame(r => { r.PointerPosition = new Vector2(960, 540); r.Wheel = -50; });
         Assert.Equal(700, sv2.ScrollOffset, 2);
+    }
+
+    /// <summary>A 300-unit list view "View" over ten 100-unit rows "Row0" to "Row9"; a click on a row is noted by its name.</summary>
+    internal static void TenRowList(List<string> clicked)
+    {
+        var canvas = Ui.Canvas("Canvas");
+        var view = Ui.Panel(canvas, "View", Layout.Center(0, 0, 600, 300)).SceneObject;
+        var sv = view.AddComponent<ScrollView>();
+        var content = Ui.Group(view, "Content", new Layout(new(0, 1), new(1, 1), new(0.5f, 1), Vector2.Zero, new(0, 1000)));
+        sv.Content = content.GetComponent<RectTransform>();
+        for (int i = 0; i < 10; i++)
+        {
+            int row = i;
+            Ui.Button(content, $"Row{i}", $"ROW {i}", Layout.Row(i * 100, 100)).Click += () => clicked.Add($"Row{row}");
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Microsoft.Data.Sqlite;
 using VekGolf.Career;
+using VekGolf.Content;
 using VekGolf.Event;
 using VekGolf.Platform;
 using VekGolf.Scenes.Holes;
@@ -58,6 +59,36 @@ internal sealed class ShotGame : IDisposable
             extra?.Invoke(scene);
         });
         Engine.Scenes.Load("Strip");
+        Frames(2);
+        return this;
+    }
+
+    /// <summary>
+    /// Loads hole <paramref name="hole"/> of <paramref name="course"/> as the game builds it, with a hub for slot 1
+    /// (tuned by <paramref name="tune"/> before the clubs are set) and the shot and aids rigs.
+    /// </summary>
+    public ShotGame LoadHole(CourseFile course, int hole, Action<GameController>? tune = null)
+    {
+        string name = HoleSceneBuilder.SceneName(course.Name, hole);
+        Engine.Scenes.Register(name, scene =>
+        {
+            var hub = new SceneObject("GameController");
+            hub.SetActive(false);
+            var gc = hub.AddComponent<GameController>();
+            hub.AddComponent<DBController>();
+            var cc = hub.AddComponent<CourseController>();
+            hub.AddComponent<UIScript>();
+            gc.Player_Number = 1;
+            tune?.Invoke(gc);
+            gc.SetClubVariables();
+            cc.courseID = course.Id;
+            cc.onHole = hole;
+            cc.CC_parHolder[hole] = course.Holes[hole - 1].Par;
+            HoleSceneBuilder.Build(scene, course, hole);
+            ShotRig.Attach(scene);
+            AidsRig.Attach(scene);
+        });
+        Engine.Scenes.Load(name);
         Frames(2);
         return this;
     }

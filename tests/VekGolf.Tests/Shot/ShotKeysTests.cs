@@ -153,28 +153,7 @@ public class ShotKeysTests
     private static ShotGame FirstHole()
     {
         var (course, hole) = SceneProbe.AllHoles().First();
-        string name = HoleSceneBuilder.SceneName(course.Name, hole);
-        var g = new ShotGame();
-        g.Engine.Scenes.Register(name, scene =>
-        {
-            var hub = new SceneObject("GameController");
-            hub.SetActive(false);
-            var gc = hub.AddComponent<GameController>();
-            hub.AddComponent<DBController>();
-            var cc = hub.AddComponent<CourseController>();
-            hub.AddComponent<UIScript>();
-            gc.Player_Number = 1;
-            gc.SetClubVariables();
-            cc.courseID = course.Id;
-            cc.onHole = hole;
-            cc.CC_parHolder[hole] = course.Holes[hole - 1].Par;
-            HoleSceneBuilder.Build(scene, course, hole);
-            ShotRig.Attach(scene);
-            AidsRig.Attach(scene);
-        });
-        g.Engine.Scenes.Load(name);
-        g.Frames(2);
-        return g;
+        return new ShotGame().LoadHole(course, hole);
     }
 
     /// <summary>Strikes a full shot and runs until the ball flies high enough to take spin.</summary>

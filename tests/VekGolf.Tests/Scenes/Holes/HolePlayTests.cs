@@ -18,27 +18,7 @@ public abstract class HolePlayTests
     {
         var (course, hole) = SceneProbe.AllHoles().Single(x => HoleSceneBuilder.SceneName(x.course.Name, x.hole) == sceneName);
         int par = course.Holes[hole - 1].Par;
-        using var g = new Shot.ShotGame(seed: hole);
-        g.Engine.Scenes.Register(sceneName, scene =>
-        {
-            var hub = new SceneObject("GameController");
-            hub.SetActive(false);
-            var gc = hub.AddComponent<GameController>();
-            hub.AddComponent<DBController>();
-            var cc = hub.AddComponent<CourseController>();
-            hub.AddComponent<UIScript>();
-            gc.Player_Number = 1;
-            gc.Player_Power = -8;
-            gc.SetClubVariables();
-            cc.courseID = course.Id;
-            cc.onHole = hole;
-            cc.CC_parHolder[hole] = par;
-            HoleSceneBuilder.Build(scene, course, hole);
-            ShotRig.Attach(scene);
-            AidsRig.Attach(scene);
-        });
-        g.Engine.Scenes.Load(sceneName);
-        g.Frames(2);
+        using var g = new Shot.ShotGame(seed: hole).LoadHole(course, hole, gc => gc.Player_Power = -8);
 
         new ComputerPlayer(new ScriptContext(g.Host, TextWriter.Null), 0.9f).PlayHole();
 
