@@ -25,6 +25,8 @@ public sealed class LandingPreview : Behaviour, ILateUpdate
     private float ringRadius;
     private LineRenderer? path;
     private Label? carry;
+    /// <summary>The message band's two texts: while one shows, the carry beside the ring would run into it.</summary>
+    private SceneObject? alert, goodAlert;
     private MeshRenderer? ribbon;
     private readonly Mesh mesh = new("flight preview ribbon");
 
@@ -47,6 +49,8 @@ public sealed class LandingPreview : Behaviour, ILateUpdate
         var pole = flag?.Transform.Parent?.Children.Select(t => t.SceneObject).FirstOrDefault(o => o.Tag == "Pole");
         poleHeight = pole?.GetComponent<CylinderCollider>()?.Height ?? DefaultPoleHeight;
         carry = SceneObject.Find("LandingCarry")?.GetComponent<Label>();
+        alert = SceneObject.Find("AlertText");
+        goodAlert = SceneObject.Find("AlertGoodTextHolder");
         if (path == null) return;
         // The ribbon takes the line's place.
         path.Enabled = false;
@@ -67,7 +71,8 @@ public sealed class LandingPreview : Behaviour, ILateUpdate
     private void PlaceCarry(Camera? cam, bool aiming)
     {
         if (carry == null) return;
-        bool on = aiming && cam != null && ToScreen(cam, land!.Transform.Position, out _);
+        bool message = alert is { ActiveInHierarchy: true } || goodAlert is { ActiveInHierarchy: true };
+        bool on = aiming && !message && cam != null && ToScreen(cam, land!.Transform.Position, out _);
         if (carry.SceneObject.ActiveSelf != on) carry.SceneObject.SetActive(on);
         if (!on) return;
         Vector3 l = land!.Transform.Position;

@@ -86,6 +86,13 @@ public class HoleMapTests
         Assert.Equal(far * LandingPreview.RingPerYard, ring.Radius, 2);
         Assert.True(game.Shown("LandingCarry"));
         Assert.Matches(@"^\d+ YD$", game.Text("LandingCarry"));
+        // A message in the band above the ring hides the carry beside it until the message goes.
+        SceneObject.Find("AlertGoodTextHolder")!.SetActive(true);
+        game.Frame();
+        Assert.False(game.Shown("LandingCarry"));
+        SceneObject.Find("AlertGoodTextHolder")!.SetActive(false);
+        game.Frame();
+        Assert.True(game.Shown("LandingCarry"));
 
         var preview = SceneObject.Find("ShotFeedback")!.GetComponent<LandingPreview>()!;
         var ribbon = SceneObject.Find("PreviewRibbon")!.GetComponent<MeshRenderer>()!;
