@@ -15,7 +15,9 @@ namespace VekGolf.Bench;
 /// </summary>
 public sealed unsafe class FrameReplay : IDisposable
 {
-    private readonly record struct Item(Raylib_cs.Mesh Gpu, Matrix4x4 Model, Raylib_cs.Color Tint, Texture2D Texture, bool Lit, bool Mirrored);
+    /// <summary>A mesh as drawn: its shader program (<see cref="LitShader"/>'s modes) and grain as the scene renderer picks them.</summary>
+    private readonly record struct Item(Raylib_cs.Mesh Gpu, Matrix4x4 Model, Raylib_cs.Color Tint, Texture2D Texture, int Mode,
+        Texture2D Detail, float Tiling, bool Opaque, bool Mirrored);
 
     private readonly MeshCache meshes = new(null);
     private readonly TextureCache textures = new();
@@ -61,8 +63,11 @@ public sealed unsafe class FrameReplay : IDisposable
                     var b = r.Mesh.LocalBounds.Transformed(r.Transform.WorldMatrix);
                     if (!frustum.Intersects(b)) continue;
                     var world = r.Transform.WorldMatrix;
+                    bool detail = r.DetailTexture != null && Vector3.Distance(Vector3.Clamp(eye, b.Min, b.Max), eye) < render.DetailFadeEnd;
+                    int mode = r.ShaderName == "Water" ? LitShader.Water : !r.Lit ? LitShader.Unlit : detail ? LitShader.Detailed : LitShader.Lit;
                     var item = new Item(gpu, RaylibFrame.ModelMatrix(world), RaylibFrame.Color(r.Tint),
-                        r.Texture != null ? textures.Get(r.Texture) : white, r.Lit, world.GetDeterminant() < 0);
+                        r.Texture != null ? textures.Get(r.Texture) : white, mode, detail ? textures.Get(r.DetailTexture!) : default,
+                        r.DetailTiling, r.DetailTexture != null, world.GetDeterminant() < 0);
                     if (r.Overlay) overlay.Add(item);
                     else if (r.IsTransparent) far.Add((item, Vector3.Distance(b.Center, eye)));
                     else solid.Add(item);
@@ -162,7 +167,8 @@ public sealed unsafe class FrameReplay : IDisposable
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Color = i.Tint;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = i.Texture;
-        shader.SetLit(i.Lit);
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = i.Detail;
+        material.Shader = shader.For(i.Mode, i.Tiling, i.Opaque);
         if (i.Mirrored) Rlgl.SetCullFace(0);
         Raylib.DrawMesh(i.Gpu, material, i.Model);
         if (i.Mirrored) Rlgl.SetCullFace(1);
