@@ -15,7 +15,9 @@ public static partial class MemoryTrim
     public static void AfterSceneChange()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        // Aggressive also decommits the regions the collection emptied: a forced one kept 20-30 MB of them
+        // committed (and resident) after each change of hole.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (!nativeTrimWorks) return;
         try { MallocTrim(0); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { nativeTrimWorks = false; }
