@@ -12,6 +12,18 @@ public static partial class MemoryTrim
 {
     private static bool nativeTrimWorks = OperatingSystem.IsLinux();
 
+    /// <summary>
+    /// Keeps the C heap's threshold for blocks of their own at 128 KB: left to itself glibc raises it as
+    /// large blocks are freed, and the GL driver's buffers of each hole then stayed in the heap after
+    /// they were freed (one run of twenty holes: about 8 MB more at the end).
+    /// </summary>
+    public static void AtStart()
+    {
+        if (!nativeTrimWorks) return;
+        try { MallOpt(MmapThreshold, 128 * 1024); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { nativeTrimWorks = false; }
+    }
+
     public static void AfterSceneChange()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
@@ -22,6 +34,11 @@ public static partial class MemoryTrim
         try { MallocTrim(0); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { nativeTrimWorks = false; }
     }
+
+    private const int MmapThreshold = -3;
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int param, int value);
 
     // glibc's: gives free pages of every arena back to the kernel.
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
