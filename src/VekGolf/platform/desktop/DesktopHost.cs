@@ -190,8 +190,8 @@ public sealed class DesktopHost : IHost
     }
 
     /// <summary>
-    /// Gives back the GPU meshes and pictures of the scene that was just left, and its memory, before the
-    /// next one is built: otherwise the left hole and the new one stood in memory together at each change.
+    /// Gives back the GPU meshes and pictures of the scene that was just left before the next one is
+    /// built, so the two never hold GPU memory together.
     /// </summary>
     private void ReleaseLeftScene()
     {
@@ -199,14 +199,16 @@ public sealed class DesktopHost : IHost
         var live = SceneResources.Of(Engine);
         scene.ReleaseExcept(live, Engine);
         textures.ReleaseExcept(live.Textures);
-        // The first scene has no left scene worth collecting, and a start to keep short.
-        if (lastPresent >= 0) MemoryTrim.AfterSceneChange();
     }
 
-    /// <summary>The build's scratch memory goes back too, before the new scene uploads its own.</summary>
+    /// <summary>
+    /// The left scene's objects and the build's scratch memory go back to the system before the new scene
+    /// uploads its own (one collection: a second one before the build made loads slower).
+    /// </summary>
     private void AfterLoad()
     {
         loadsSeen = Engine.Scenes.LoadCount;
+        // The first scene has no left scene worth collecting, and a start to keep short.
         if (lastPresent >= 0) MemoryTrim.AfterSceneChange();
     }
 
