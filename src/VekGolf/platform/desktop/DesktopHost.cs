@@ -199,6 +199,7 @@ public sealed class DesktopHost : IHost
         var live = SceneResources.Of(Engine);
         scene.ReleaseExcept(live, Engine);
         textures.ReleaseExcept(live.Textures);
+        if (lastPresent >= 0) MemoryTrim.BeforeBuild();
     }
 
     /// <summary>

@@ -24,6 +24,12 @@ public static partial class MemoryTrim
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { nativeTrimWorks = false; }
     }
 
+    /// <summary>
+    /// Collects the left scene's objects before the next scene is built on top of them: quick, as little
+    /// is alive then, and nothing is decommitted, since the build is about to fill the room again.
+    /// </summary>
+    public static void BeforeBuild() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+
     public static void AfterSceneChange()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
