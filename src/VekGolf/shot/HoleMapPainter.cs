@@ -19,6 +19,8 @@ public static class HoleMapPainter
         var px = new Color[w * h];
         Array.Fill(px, Background);
         foreach (var r in ground) Raster(frame, r, px, blend: false);
+        // A ground picture that can paint itself again need not keep its pixels beside the GPU copy.
+        foreach (var r in ground) r.Texture?.ReleasePixels();
         foreach (var r in water) Raster(frame, r, px, blend: true);
         float radius = MathF.Max(1.5f, 2.6f * frame.PixelsPerYard);
         foreach (var c in crowns) Disc(px, w, h, frame.ToPixels(c), radius, Crown);

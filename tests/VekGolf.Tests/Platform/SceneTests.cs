@@ -51,6 +51,17 @@ public class SceneTests
     }
 
     [Fact]
+    public void The_left_hook_runs_when_the_old_scene_is_gone_and_before_the_new_one_is_built()
+    {
+        using var game = new TestGame();
+        var order = new List<string>();
+        game.Load("First", _ => new SceneObject("first-only"));
+        game.Engine.Scenes.Left = () => order.Add($"left: old {(SceneObject.Find("first-only") == null ? "gone" : "there")}, new {game.Engine.Scenes.Current!.AllObjects().Count()} objects");
+        game.Load("Second", _ => order.Add("build"));
+        Assert.Equal(["left: old gone, new 0 objects", "build"], order);
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_is_refused()
     {
         using var game = new TestGame();

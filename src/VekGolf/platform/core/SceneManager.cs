@@ -17,6 +17,11 @@ public sealed class SceneManager
     public string? PendingLoad { get; private set; }
     /// <summary>Counts completed loads; lets a waiting caller notice a reload of the same scene.</summary>
     public int LoadCount { get; private set; }
+    /// <summary>
+    /// Called when the current scene's objects are gone and before the next one is built: the moment to
+    /// give back what the left scene held, so the two never stand in memory together.
+    /// </summary>
+    public Action? Left { get; set; }
 
     /// <summary>Where a new object goes: the scene being built, else the current one.</summary>
     internal bool IsBuilding => building != null;
@@ -45,6 +50,7 @@ public sealed class SceneManager
         Current?.Dispose();
         var scene = new Scene(name);
         Current = scene;
+        Left?.Invoke();
         building = scene;
         try
         {

@@ -45,6 +45,8 @@ public sealed class DesktopHost : IHost
         scene = new SceneRenderer(engine.Log, textures);
         ui = new UiRenderer(fonts, textures, engine.Log);
         engine.SceneLoadStarting = ShowLoadingCard;
+        engine.Scenes.Left = ReleaseLeftScene;
+        MemoryTrim.AtStart();
         engine.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         engine.Log.Info($"desktop: window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {Rlgl.GetVersion()}");
     }
@@ -90,7 +92,7 @@ public sealed class DesktopHost : IHost
         Engine.Frame(dt, raw);
         // A load asked for between frames or during this one is applied at this frame's end.
         bool loaded = Engine.Scenes.LoadCount != loadsSeen;
-        if (loaded) ReleaseLeftScene();
+        if (loaded) AfterLoad();
         double drawStart = clock.Elapsed.TotalSeconds;
         // The new scene's behaviours start in the next frame: until then the card stays on screen, so the
         // first picture of the scene is a started one and no long frame shows it half made.
@@ -188,17 +190,26 @@ public sealed class DesktopHost : IHost
     }
 
     /// <summary>
-    /// Gives back the GPU meshes and pictures of the scene that was just left, before the new one uploads
-    /// its own: the idle release alone let a few scenes' worth pile up when scenes follow each other quickly.
+    /// Gives back the GPU meshes and pictures of the scene that was just left before the next one is
+    /// built, so the two never hold GPU memory together.
     /// </summary>
     private void ReleaseLeftScene()
     {
-        loadsSeen = Engine.Scenes.LoadCount;
         Engine.MakeCurrent();
         var live = SceneResources.Of(Engine);
         scene.ReleaseExcept(live, Engine);
         textures.ReleaseExcept(live.Textures);
-        // The first frame has no left scene worth collecting, and a start to keep short.
+        if (lastPresent >= 0) MemoryTrim.BeforeBuild();
+    }
+
+    /// <summary>
+    /// The left scene's objects and the build's scratch memory go back to the system before the new scene
+    /// uploads its own (one collection: a second one before the build made loads slower).
+    /// </summary>
+    private void AfterLoad()
+    {
+        loadsSeen = Engine.Scenes.LoadCount;
+        // The first scene has no left scene worth collecting, and a start to keep short.
         if (lastPresent >= 0) MemoryTrim.AfterSceneChange();
     }
 

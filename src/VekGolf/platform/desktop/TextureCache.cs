@@ -31,8 +31,7 @@ public sealed unsafe class TextureCache : IDisposable
             u.LastUsed = frame;
             if (u.Version != texture.Version)
             {
-                byte[] px = TopDownBytes(texture);
-                fixed (byte* p = px) Raylib.UpdateTexture(u.Gpu, p);
+                using (var px = new NativeBytes(texture)) Raylib.UpdateTexture(u.Gpu, px.Data);
                 if (texture.Mipmaps) Raylib.GenTextureMipmaps(ref u.Gpu);
                 u.Version = texture.Version;
                 texture.ReleasePixels();
@@ -40,10 +39,9 @@ public sealed unsafe class TextureCache : IDisposable
             return u.Gpu;
         }
         u = new Uploaded { Version = texture.Version, LastUsed = frame };
-        byte[] bytes = TopDownBytes(texture);
-        fixed (byte* p = bytes)
+        using (var bytes = new NativeBytes(texture))
         {
-            var image = new Raylib_cs.Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = bytes.Data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             u.Gpu = Raylib.LoadTextureFromImage(image);
         }
         if (texture.Mipmaps) Raylib.GenTextureMipmaps(ref u.Gpu);
@@ -59,8 +57,32 @@ public sealed unsafe class TextureCache : IDisposable
     /// <summary>RGBA bytes with the top row first.</summary>
     public static byte[] TopDownBytes(Texture texture)
     {
+        var bytes = new byte[texture.Width * texture.Height * 4];
+        TopDown(texture, bytes);
+        return bytes;
+    }
+
+    /// <summary>
+    /// The upload's copy of a picture, outside the collected heap: a ground picture's is megabytes, and as
+    /// garbage it stayed in memory beside the GPU copy until the collector next ran.
+    /// </summary>
+    private readonly struct NativeBytes : IDisposable
+    {
+        public readonly byte* Data;
+
+        public NativeBytes(Texture texture)
+        {
+            int n = texture.Width * texture.Height * 4;
+            Data = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)n);
+            TopDown(texture, new Span<byte>(Data, n));
+        }
+
+        public void Dispose() => System.Runtime.InteropServices.NativeMemory.Free(Data);
+    }
+
+    private static void TopDown(Texture texture, Span<byte> bytes)
+    {
         int w = texture.Width, h = texture.Height;
-        var bytes = new byte[w * h * 4];
         var px = texture.Pixels;
         for (int y = 0; y < h; y++)
         {
@@ -74,7 +96,6 @@ public sealed unsafe class TextureCache : IDisposable
                 bytes[dst++] = (byte)p;
             }
         }
-        return bytes;
     }
 
     public void EndFrame()

@@ -92,12 +92,22 @@ public sealed class StaticMeshMerge
             if (baked) Rebuilds++;
             baked = true;
             Dirty = false;
-            var builder = new PartBuilder(this);
+            int count = 0, corners = 0;
             foreach (var m in Members)
             {
                 if (m.Evicted) continue;
                 m.Capture();
                 if (!m.Shown) continue;
+                count += m.Mesh!.Vertices.Length;
+                corners += m.Mesh.Indices.Length;
+            }
+            // A cell over the vertex limit fills several parts: its index share per part is about the same.
+            float perVertex = count > 0 ? (float)corners / count : 0;
+            int vertices = Math.Min(count, Mesh.MaxVertices);
+            var builder = new PartBuilder(this, vertices, (int)(vertices * perVertex) + 3);
+            foreach (var m in Members)
+            {
+                if (m.Evicted || !m.Shown) continue;
                 var (lo, hi) = builder.Add(m.Mesh!, m.World, m.Tint);
                 min = Vector3.Min(min, lo); max = Vector3.Max(max, hi);
             }
@@ -115,12 +125,13 @@ public sealed class StaticMeshMerge
     }
 
     /// <summary>Fills a group's parts with transformed copies of its members' meshes.</summary>
-    private sealed class PartBuilder(Group group)
+    private sealed class PartBuilder(Group group, int capacity, int indexCapacity)
     {
-        private readonly List<Vector3> vertices = new(), normals = new();
-        private readonly List<Color> colors = new();
-        private readonly List<Vector2> uvs = new();
-        private readonly List<int> indices = new();
+        // Sized for the part from the start: grown by doubling, the lists left megabytes of garbage per cell.
+        private readonly List<Vector3> vertices = new(capacity), normals = new(capacity);
+        private readonly List<Color> colors = new(capacity);
+        private readonly List<Vector2> uvs = new(group.Texture != null ? capacity : 0);
+        private readonly List<int> indices = new(indexCapacity);
         private int next;
 
         public (Vector3 min, Vector3 max) Add(Mesh mesh, Matrix4x4 world, Color tint)
@@ -139,7 +150,7 @@ public sealed class StaticMeshMerge
                 var wn = Vector3.TransformNormal(n[i], normalMatrix);
                 normals.Add(wn.LengthSquared() > 1e-20f ? Vector3.Normalize(wn) : Vector3.UnitY);
                 colors.Add((mesh.Colors?[i] ?? Color.White) * tint);
-                uvs.Add(mesh.UVs?[i] ?? Vector2.Zero);
+                if (group.Texture != null) uvs.Add(mesh.UVs?[i] ?? Vector2.Zero);
             }
             // A mirroring transform turns the triangles inside out: wind them the other way.
             bool mirrored = world.GetDeterminant() < 0;

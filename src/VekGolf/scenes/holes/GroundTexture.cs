@@ -28,12 +28,16 @@ public static class GroundTexture
         float texel = TexelFor(size);
         int w = Math.Max(1, (int)MathF.Ceiling(size.X / texel)), h = Math.Max(1, (int)MathF.Ceiling(size.Y / texel));
         float sx = size.X / w, sz = size.Y / h;
-        var px = new uint[w * h];
-        // Rows are independent and the paint only reads the hole, so the bake spreads over the cores.
-        Parallel.For(0, h, y => Row(px, y, w, min, sx, sz, colourAt));
-        var t = new Texture(w, h, "ground") { Mipmaps = true, BlendMipmaps = false };
-        t.SetPixels(px);
-        return t;
+        uint[] Paint()
+        {
+            var px = new uint[w * h];
+            // Rows are independent and the paint only reads the hole, so the bake spreads over the cores.
+            Parallel.For(0, h, y => Row(px, y, w, min, sx, sz, colourAt));
+            return px;
+        }
+        // Painted again should anything read it after the upload (the hole map, at its first look): the
+        // megabytes of pixels are not kept beside the GPU copy for the whole hole.
+        return new Texture(w, h, "ground", Paint, Paint()) { Mipmaps = true, BlendMipmaps = false };
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]

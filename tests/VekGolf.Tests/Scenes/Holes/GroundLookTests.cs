@@ -102,6 +102,18 @@ public class GroundLookTests
     }
 
     [Fact]
+    public void The_ground_picture_lets_its_pixels_go_and_paints_the_same_ones_again()
+    {
+        var course = SceneProbe.Courses[0];
+        var ground = new HoleGround(course, course.Holes[0]);
+        var picture = GroundTexture.Bake(ground.Green.Centre - new Vector2(10), new Vector2(20), ground.Paint);
+        var first = picture.Pixels.ToArray();
+        Assert.True(picture.ReleasePixels());
+        Assert.False(picture.HoldsPixels);
+        Assert.Equal(first, picture.Pixels.ToArray());
+    }
+
+    [Fact]
     public void The_edge_blend_and_the_mowing_lanes_are_filtered_over_the_texel()
     {
         Assert.Equal(1f, HoleGround.Cover(-0.5f, 0.4f));
