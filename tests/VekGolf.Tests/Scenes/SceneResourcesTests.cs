@@ -11,15 +11,17 @@ namespace VekGolf.Tests.Scenes;
 /// </summary>
 public class SceneResourcesTests
 {
-    private sealed record Parts(Mesh Mesh, Texture MeshPicture, Texture DecalPicture, Texture ImagePicture);
+    private sealed record Parts(Mesh Mesh, Texture MeshPicture, Texture GrainPicture, Texture DecalPicture, Texture ImagePicture);
 
     private static Parts Build(string prefix, bool shown)
     {
-        var parts = new Parts(new Mesh(prefix + " mesh"), new Texture(2, 2, prefix + " skin"), new Texture(2, 2, prefix + " decal"), new Texture(2, 2, prefix + " image"));
+        var parts = new Parts(new Mesh(prefix + " mesh"), new Texture(2, 2, prefix + " skin"), new Texture(2, 2, prefix + " grain"),
+            new Texture(2, 2, prefix + " decal"), new Texture(2, 2, prefix + " image"));
         var solid = new SceneObject(prefix + " solid");
         var r = solid.AddComponent<MeshRenderer>();
         r.Mesh = parts.Mesh;
         r.Texture = parts.MeshPicture;
+        r.DetailTexture = parts.GrainPicture;
         var decal = new SceneObject(prefix + " decal", solid.Transform);
         decal.AddComponent<GroundDecal>().Texture = parts.DecalPicture;
         var widget = new SceneObject(prefix + " widget", solid.Transform);
@@ -28,7 +30,7 @@ public class SceneResourcesTests
         return parts;
     }
 
-    private static IEnumerable<Texture> Pictures(Parts p) => [p.MeshPicture, p.DecalPicture, p.ImagePicture];
+    private static IEnumerable<Texture> Pictures(Parts p) => [p.MeshPicture, p.GrainPicture, p.DecalPicture, p.ImagePicture];
 
     [Fact]
     public void The_left_scene_drops_out_while_hidden_and_persistent_objects_stay()
@@ -56,6 +58,6 @@ public class SceneResourcesTests
             Assert.All(Pictures(still), t => Assert.Contains(t, live.Textures));
         }
         Assert.Equal(2, live.Meshes.Count);
-        Assert.Equal(6, live.Textures.Count);
+        Assert.Equal(8, live.Textures.Count);
     }
 }

@@ -20,6 +20,7 @@ public sealed class SceneResources
                         case MeshRenderer r:
                             if (r.Mesh != null) found.Meshes.Add(r.Mesh);
                             if (r.Texture != null) found.Textures.Add(r.Texture);
+                            if (r.DetailTexture != null) found.Textures.Add(r.DetailTexture);
                             break;
                         case GroundDecal d when d.Texture != null:
                             found.Textures.Add(d.Texture);
