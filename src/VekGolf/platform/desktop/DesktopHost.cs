@@ -46,7 +46,6 @@ public sealed class DesktopHost : IHost
         ui = new UiRenderer(fonts, textures, engine.Log);
         engine.SceneLoadStarting = ShowLoadingCard;
         engine.Scenes.Left = ReleaseLeftScene;
-        MemoryTrim.AtStart();
         engine.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         engine.Log.Info($"desktop: window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {Rlgl.GetVersion()}");
     }

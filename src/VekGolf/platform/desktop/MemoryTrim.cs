@@ -6,23 +6,13 @@ namespace VekGolf.Platform.Desktop;
 /// <summary>
 /// Hands the memory of a scene that was left back to the system while the loading card shows. Left to
 /// themselves the collector keeps the left scene's objects until it next needs room, and the C heap keeps
-/// the pages the GL driver freed, so each hole came on top of what the previous ones had held.
+/// the pages the GL driver freed, so each hole came on top of what the previous ones had held. The C heap's
+/// threshold for blocks of their own is left to glibc: held at 128 KB it saved a few MB, but the GL driver's
+/// large per-frame buffers then went to and from the kernel every frame (slower, uneven frames and start).
 /// </summary>
 public static partial class MemoryTrim
 {
     private static bool nativeTrimWorks = OperatingSystem.IsLinux();
-
-    /// <summary>
-    /// Keeps the C heap's threshold for blocks of their own at 128 KB: left to itself glibc raises it as
-    /// large blocks are freed, and the GL driver's buffers of each hole then stayed in the heap after
-    /// they were freed (one run of twenty holes: about 8 MB more at the end).
-    /// </summary>
-    public static void AtStart()
-    {
-        if (!nativeTrimWorks) return;
-        try { MallOpt(MmapThreshold, 128 * 1024); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { nativeTrimWorks = false; }
-    }
 
     /// <summary>
     /// Collects the left scene's objects before the next scene is built on top of them: quick, as little
@@ -40,11 +30,6 @@ public static partial class MemoryTrim
         try { MallocTrim(0); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { nativeTrimWorks = false; }
     }
-
-    private const int MmapThreshold = -3;
-
-    [LibraryImport("libc", EntryPoint = "mallopt")]
-    private static partial int MallOpt(int param, int value);
 
     // glibc's: gives free pages of every arena back to the kernel.
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
