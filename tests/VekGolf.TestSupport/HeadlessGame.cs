@@ -1,4 +1,5 @@
 using VekGolf.Platform;
+using VekGolf.Scenes;
 using VekGolf.Shell;
 
 namespace VekGolf.Tests.Support;
@@ -34,6 +35,16 @@ public sealed class HeadlessGame : IDisposable
     {
         Directory.CreateDirectory(DataDir);
         File.Copy(Path.Combine(AppPaths.DefaultAssetsDir, DBController.DatabaseName), CareerPath);
+    }
+
+    /// <summary>Starts the game as a player does: every scene registered, the first run until the start menu shows.</summary>
+    public ScriptContext StartToMenu()
+    {
+        GameScenes.RegisterAll(Engine.Scenes);
+        Engine.Scenes.Load(GameScenes.StartScene);
+        var context = new ScriptContext(Host, TextWriter.Null);
+        context.RunUntil(() => Engine.Scenes.CurrentName == "StartMenu", 10, () => "no start menu");
+        return context;
     }
 
     public void Frames(int n)

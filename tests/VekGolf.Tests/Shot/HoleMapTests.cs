@@ -3,6 +3,7 @@ using VekGolf.Autoplay;
 using VekGolf.Platform;
 using VekGolf.Scenes;
 using VekGolf.Shot;
+using VekGolf.Tests.Support;
 
 namespace VekGolf.Tests.Shot;
 
@@ -133,21 +134,14 @@ public class HoleMapTests
     /// <summary>A course hole loaded from the boot scene on, with the hub ready, headless.</summary>
     private sealed class CourseGame : IDisposable
     {
-        private readonly string data = Path.Combine(Path.GetTempPath(), "vekgolf-map-" + Guid.NewGuid().ToString("N"));
-        private readonly GameEngine engine;
-        private readonly HeadlessHost host;
+        private readonly HeadlessGame game = new("map", seed: 3);
         public readonly ScriptContext Context;
 
         public CourseGame(string scene)
         {
-            engine = new GameEngine(new AppPaths(data, AppPaths.DefaultAssetsDir), new HeadlessAudio(), new GameLog(null, false), 3);
-            host = new HeadlessHost(engine);
-            GameScenes.RegisterAll(engine.Scenes);
-            engine.Scenes.Load(GameScenes.StartScene);
-            Context = new ScriptContext(host, TextWriter.Null);
-            Context.RunUntil(() => engine.Scenes.CurrentName == "StartMenu", 10, () => "no start menu");
-            engine.Scenes.Load(scene);
-            Context.RunUntil(() => engine.Scenes.CurrentName == scene && SceneObject.Find("Golf_Ball")?.GetComponent<BallControl>()?.strokeCount == 1, 20, () => "the hole never set up");
+            Context = game.StartToMenu();
+            game.Engine.Scenes.Load(scene);
+            Context.RunUntil(() => game.Engine.Scenes.CurrentName == scene && SceneObject.Find("Golf_Ball")?.GetComponent<BallControl>()?.strokeCount == 1, 20, () => "the hole never set up");
         }
 
         public HoleMapView Map => SceneObject.Find("ShotFeedback")!.GetComponent<HoleMapView>()!;
@@ -156,12 +150,8 @@ public class HoleMapTests
 
         public string Text(string name) => SceneObject.Find(name)!.GetComponent<Label>()!.Text;
 
-        public void Frame(Action<RawInput>? input = null) => host.Step(input);
+        public void Frame(Action<RawInput>? input = null) => game.Host.Step(input);
 
-        public void Dispose()
-        {
-            engine.Dispose();
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
-        }
+        public void Dispose() => game.Dispose();
     }
 }
