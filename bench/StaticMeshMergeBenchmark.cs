@@ -34,8 +34,8 @@ public class StaticMeshMergeBenchmark
         merge = StaticMeshMerge.Of(game.Engine.Scenes.Current!);
         BakeAll(merge);
         var detail = SceneObject.Find("Terrain")!.GetComponent<GroundDetail>()!;
-        var (r, fine, far, _) = detail.Chunks.First(c => merge.Covers(c.renderer));
-        swapped = (r, fine, far);
+        var c = detail.Chunks.First(c => merge.Covers(c.Renderer));
+        swapped = (c.Renderer, c.Near, c.Middle);
     }
 
     /// <summary>A frame's work with every cell in view.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using VekGolf.Platform;
 using VekGolf.Scenes.Holes;
 using VekGolf.Shot;
+using VekGolf.Tests.Scenes.Holes;
 
 namespace VekGolf.Tests.Shot;
 
@@ -86,9 +87,30 @@ public class GolferFigureTests
     public void The_figure_stays_within_its_triangle_budget_and_every_part_is_drawn()
     {
         using var g = new ShotGame().Load(extra: _ => GolferFigure.Build());
-        var renderers = g.Find("Golfer3D").SelfAndDescendants().Select(o => o.GetComponent<MeshRenderer>()).OfType<MeshRenderer>().ToList();
+        var renderers = g.Find("Golfer3D").SelfAndDescendants().Select(o => o.GetComponent<MeshRenderer>()).OfType<MeshRenderer>()
+            .Where(r => r.SceneObject.Name != "GolferShadow").ToList();
         Assert.Equal(3, renderers.Count);
         int triangles = renderers.Sum(r => r.Mesh!.TriangleCount);
         Assert.InRange(triangles, 200, 1200);
+    }
+
+    [Theory]
+    [InlineData("HillValley_004")]
+    [InlineData("SawgrassDunes_002")]
+    public void The_golfer_casts_a_soft_patch_that_lies_on_the_ground_and_goes_with_the_figure(string sceneName)
+    {
+        using var game = SceneProbe.Load(sceneName);
+        game.Frames(2);
+        var terrain = SceneProbe.Ground(game.Scene);
+        var shadow = SceneObject.Find("GolferShadow")!;
+        var disc = shadow.GetComponent<MeshRenderer>()!;
+        Assert.True(disc.Enabled && shadow.ActiveInHierarchy && disc.IsTransparent);
+        foreach (var v in disc.Mesh!.Vertices)
+        {
+            Vector3 w = shadow.Transform.TransformPoint(v);
+            Assert.InRange(w.Y - terrain.SampleHeight(w.X, w.Z), 0.005f, 0.05f);
+        }
+        SceneObject.Find("GolferFigure")!.SetActive(false);
+        Assert.False(shadow.ActiveInHierarchy);
     }
 }

@@ -62,8 +62,29 @@ public static class GolferFigure
         arms.Blob(clubHead + new Vector3(0, 0.015f, 0.02f), new(0.07f, 0.03f, 0.045f), 1, new Color(0.32f, 0.34f, 0.38f));
         swing.AddComponent(new MeshRenderer { Mesh = arms.BuildOne() });
 
+        Shadow(figure);
         root.AddComponent<GolferPose>();
         return root;
+    }
+
+    /// <summary>A soft patch on the ground round the feet, hidden with the figure, so that the golfer stands on the turf.</summary>
+    private static void Shadow(SceneObject figure)
+    {
+        const int sides = 16;
+        var kit = new MeshKit("golfer shadow");
+        Vector3 centre = new(0, 0, 0.06f);
+        var dark = new Color(0, 0, 0, 1);
+        var clear = new Color(0, 0, 0, 0);
+        for (int i = 0; i < sides; i++)
+        {
+            float a0 = i * MathF.Tau / sides, a1 = (i + 1) * MathF.Tau / sides;
+            Vector3 p0 = centre + new Vector3(MathF.Cos(a0) * 0.62f, 0, MathF.Sin(a0) * 0.5f);
+            Vector3 p1 = centre + new Vector3(MathF.Cos(a1) * 0.62f, 0, MathF.Sin(a1) * 0.5f);
+            kit.Triangle(centre, p0, p1, Vector3.UnitY, dark, clear, clear);
+        }
+        var shadow = new SceneObject("GolferShadow", figure.Transform) { Layer = ShotObjects.IgnoreRaycastLayer };
+        shadow.AddComponent(new MeshRenderer { Mesh = kit.BuildOne(), Tint = new Color(0, 0, 0, 0.5f), Lit = false });
+        shadow.AddComponent(new GroundShadow { Target = figure, FollowGround = true, Darkness = 0.5f });
     }
 
     /// <summary>Where the club head rests at address, in the figure's frame: the ball's spot.</summary>

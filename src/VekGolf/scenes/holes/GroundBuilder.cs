@@ -12,13 +12,15 @@ namespace VekGolf.Scenes.Holes;
 public static class GroundBuilder
 {
     public const int ChunkCells = 16;
+    /// <summary>The step between height points of the far twins, and of the ground only ever seen from afar.</summary>
+    public const int FarStep = 4;
     private const int ApronSides = 16;
 
     /// <summary>
-    /// How far a chunk's skirt hangs under its edge: deeper than the step a coarse twin's straighter edge
-    /// leaves against a full-detail neighbour on the steepest ground of the courses (a yard on the dunes).
+    /// How far a chunk's skirt hangs under its edge: deeper than the step a twin's straighter edge leaves
+    /// against a neighbour one level finer on the steepest ground of the courses (over two yards on the dunes).
     /// </summary>
-    public const float SkirtDepth = 2f;
+    public const float SkirtDepth = 3f;
 
     /// <summary>
     /// Builds the terrain. With a <paramref name="picture"/> (see <see cref="GroundTexture"/>) of the ground's
@@ -81,9 +83,13 @@ public static class GroundBuilder
                 var mesh = ChunkMesh(t, paint, i0, j0, i1, j1, step, look);
                 var chunk = new SceneObject($"TerrainChunk_{i0 / ChunkCells}_{j0 / ChunkCells}", t.Transform) { Layer = t.SceneObject.Layer };
                 var renderer = chunk.AddComponent(look.Renderer(mesh));
-                // Full-detail chunks get a coarse twin that is drawn while the camera is far from them.
-                if (step == 1)
-                    swap.Add(renderer, mesh, ChunkMesh(t, paint, i0, j0, i1, j1, 2, look), o + new Vector3((i0 + i1) / 2f * c, 0, (j0 + j1) / 2f * c));
+                // Chunks finer than the far step get coarser twins, drawn while the camera is far from them.
+                if (step < FarStep)
+                {
+                    var middle = step == 1 ? ChunkMesh(t, paint, i0, j0, i1, j1, 2, look) : mesh;
+                    swap.Add(new GroundDetail.Chunk(renderer, mesh, middle, ChunkMesh(t, paint, i0, j0, i1, j1, FarStep, look),
+                        o + new Vector3((i0 + i1) / 2f * c, 0, (j0 + j1) / 2f * c)));
+                }
             }
     }
 

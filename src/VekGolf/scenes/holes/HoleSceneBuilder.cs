@@ -68,7 +68,7 @@ public static class HoleSceneBuilder
         Vector2 c = (lo + hi) / 2;
         float reach = (hi - lo).Length() / 2;
         float d = MathF.Min(Region.DistanceToPath(c, g.Line, out _) - MathF.Max(g.FairwayHalfWidth, 12f), g.Green.SignedDistance(c)) - reach;
-        return d < 22f ? 1 : d < 60f ? 2 : 4;
+        return d < 22f ? 1 : d < 60f ? 2 : GroundBuilder.FarStep;
     }
 
     /// <summary>The ground's extent: every feature of the hole (out-of-bounds areas aside) plus the margin.</summary>

@@ -153,6 +153,28 @@ public sealed class MeshKit
         vertices.Clear(); normals.Clear(); colors.Clear(); indices.Clear();
     }
 
+    /// <summary>Adds a copy of every triangle of <paramref name="other"/> (which is left as it is).</summary>
+    public void Append(MeshKit other)
+    {
+        foreach (var m in other.done) Append(m.Vertices, m.Normals!, m.Colors!, m.Indices);
+        Append(other.vertices, other.normals, other.colors, other.indices);
+    }
+
+    private void Append(IReadOnlyList<Vector3> v, IReadOnlyList<Vector3> n, IReadOnlyList<Color> c, IReadOnlyList<int> tris)
+    {
+        // The kits' triangles never share corners, so they are copied three points at a time.
+        for (int t = 0; t + 2 < tris.Count; t += 3)
+        {
+            if (vertices.Count + 3 > Mesh.MaxVertices) Flush();
+            for (int k = 0; k < 3; k++)
+            {
+                int i = tris[t + k];
+                indices.Add(vertices.Count);
+                vertices.Add(v[i]); normals.Add(n[i]); colors.Add(c[i]);
+            }
+        }
+    }
+
     public IReadOnlyList<Mesh> Build()
     {
         Flush();

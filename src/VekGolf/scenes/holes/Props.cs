@@ -9,7 +9,8 @@ public enum TreeKind { Broadleaf, Conifer, Palm, Poplar }
 /// <summary>
 /// Trees, bushes and rocks: each in play gets its tagged solids and volumes as its own small objects
 /// ("TreeStump" and "TreeBranch", "Bush", "Rock"), while the drawing of all of them is merged into a
-/// few meshes per tile of ground so that a hole costs a handful of draw calls and far tiles are culled.
+/// few meshes per tile of ground so that a hole costs a handful of draw calls and far tiles are culled; a tile
+/// with trees in play also gets a far drawing with plainer trees (see <see cref="PropDetail"/>).
 /// </summary>
 public sealed class Props
 {
@@ -41,9 +42,22 @@ public sealed class Props
     /// <summary>The merged drawing of the tile of ground at <paramref name="at"/>; decoration draws into it too, so that it costs no draw call of its own.</summary>
     public MeshKit KitAt(Vector3 at)
     {
-        var key = ((int)MathF.Floor(at.X / TileSize), (int)MathF.Floor(at.Z / TileSize));
+        var key = TileOf(at);
         if (!tiles.TryGetValue(key, out var kit)) tiles[key] = kit = new MeshKit($"props {key.Item1},{key.Item2}");
         return kit;
+    }
+
+    private readonly Dictionary<(int, int), (MeshKit near, MeshKit far)> treeTiles = new();
+
+    private static (int, int) TileOf(Vector3 at) => ((int)MathF.Floor(at.X / TileSize), (int)MathF.Floor(at.Z / TileSize));
+
+    /// <summary>The two drawings of the trees in play on the tile of ground at <paramref name="at"/>: in full, and with fewer faces.</summary>
+    private (MeshKit near, MeshKit far) TreeKitsAt(Vector3 at)
+    {
+        var key = TileOf(at);
+        if (!treeTiles.TryGetValue(key, out var kits))
+            treeTiles[key] = kits = (new MeshKit($"props {key.Item1},{key.Item2}"), new MeshKit($"far props {key.Item1},{key.Item2}"));
+        return kits;
     }
 
     private float R(float a, float b) => a + (float)rng.NextDouble() * (b - a);
@@ -61,7 +75,6 @@ public sealed class Props
     public void Tree(Vector3 at, float height, TreeKind kind, bool inPlay)
     {
         TreeCount++;
-        var kit = KitAt(at);
         int variant = Variant(at, 3);
         // Each course leans to its own trees: oaks on the meadow, pines in the hills.
         float bias = Hash.Of(at.X, at.Z, 19);
@@ -69,7 +82,7 @@ public sealed class Props
         if (theme == CourseTheme.Hills && kind == TreeKind.Conifer && bias < 0.5f) variant = 2;
         if (!inPlay)
         {
-            FarTree(kit, at, height, kind, variant);
+            FarTree(KitAt(at), at, height, kind, variant);
             return;
         }
         // A few trees of a wood turn yellower or bluer than the rest, as real ones do.
@@ -77,19 +90,75 @@ public sealed class Props
         float tone = Hash.Of(at.X, at.Z, 5);
         if (tone < 0.15f) leaves = Color.Lerp(leaves, new Color(0.55f, 0.6f, 0.22f), 0.35f);
         else if (tone > 0.88f) leaves = Color.Lerp(leaves, new Color(0.2f, 0.38f, 0.3f), 0.35f);
-        Color Shade(Vector3 n, Color c) => c * new Color(0.78f + 0.22f * n.Y, 0.84f + 0.16f * n.Y, 0.78f + 0.22f * n.Y);
         // The solids and volumes below keep their sizes whatever shape is drawn, so play never depends on the look.
-        float trunkR = 0.18f + height * 0.02f;
-        float trunkH, crownY, crownR;
-        float twist = R(0, 1);
-        switch (kind)
+        var shape = new TreeShape(kind, variant, height, leaves, R(0, 1));
+        if (kind == TreeKind.Palm)
+        {
+            shape.Lean = new Vector3(R(-0.25f, 0.25f), 0, R(-0.25f, 0.25f));
+            for (int i = 0; i < 3; i++) shape.Bark[i] = Vary(colors.Trunk * new Color(1.25f, 1.15f, 1f));
+        }
+        else if (kind == TreeKind.Broadleaf && variant != 1) shape.Girth = R(0.95f, 1.15f);
+        // Drawn twice: in full for the near view and with fewer faces for the far one (see PropDetail).
+        var (near, far) = TreeKitsAt(at);
+        DrawTree(near, at, shape, coarse: false);
+        DrawTree(far, at, shape, coarse: true);
+
+        float trunkR = TrunkRadius(height);
+        var (trunkH, crownY, crownR) = Crown(kind, height);
+        Shadows?.Add(new Vector2(at.X, at.Z), crownR * 1.05f, crownY, 0.48f);
+        solids.Add((new Vector2(at.X, at.Z), MathF.Max(trunkR, crownR * 1.05f)));
+        var tree = new SceneObject("Tree", root.Transform);
+        tree.Transform.Position = at;
+        var stump = new SceneObject("TreeStump", tree.Transform) { Tag = "TreeStump" };
+        stump.AddComponent(new CylinderCollider { Radius = trunkR, Height = trunkH + 0.6f, Center = new Vector3(0, (trunkH + 0.6f) / 2, 0) });
+        var crown = new SceneObject("TreeBranch", tree.Transform) { Tag = "TreeBranch", Layer = ShotObjects.IgnoreRaycastLayer };
+        crown.AddComponent(new SphereCollider { IsTrigger = true, Radius = crownR * 1.05f, Center = new Vector3(0, crownY, 0) });
+    }
+
+    /// <summary>What a tree in play looks like: everything random about it drawn once, so both of its drawings agree.</summary>
+    private sealed class TreeShape(TreeKind kind, int variant, float height, Color leaves, float twist)
+    {
+        public readonly TreeKind Kind = kind;
+        public readonly int Variant = variant;
+        public readonly float Height = height, Twist = twist;
+        public readonly Color Leaves = leaves;
+        public Vector3 Lean;
+        public readonly Color[] Bark = new Color[3];
+        public float Girth = 1f;
+    }
+
+    private static float TrunkRadius(float height) => 0.18f + height * 0.02f;
+
+    /// <summary>The trunk's height, the crown's centre height and its radius for a kind of tree.</summary>
+    private static (float trunkH, float crownY, float crownR) Crown(TreeKind kind, float height) => kind switch
+    {
+        TreeKind.Conifer => (height * 0.22f, height * 0.55f, height * 0.27f),
+        TreeKind.Palm => (height * 0.85f, height * 0.9f, height * 0.3f),
+        TreeKind.Poplar => (height * 0.2f, height * 0.58f, height * 0.16f),
+        _ => (height * 0.4f, height * 0.66f, height * 0.3f),
+    };
+
+    /// <summary>
+    /// Draws a tree in play. <paramref name="coarse"/> keeps the silhouette and colours with fewer faces: plainer
+    /// crowns, trunks of fewer sides, fewer fronds, for a tree a pixel or two across a face.
+    /// </summary>
+    private void DrawTree(MeshKit kit, Vector3 at, TreeShape s, bool coarse)
+    {
+        float height = s.Height, twist = s.Twist;
+        Color leaves = s.Leaves;
+        int variant = s.Variant;
+        int detail = coarse ? 0 : 1;
+        int Sides(int n) => coarse ? Math.Max(3, n - 2) : n;
+        Color Shade(Vector3 n, Color c) => c * new Color(0.78f + 0.22f * n.Y, 0.84f + 0.16f * n.Y, 0.78f + 0.22f * n.Y);
+        float trunkR = TrunkRadius(height);
+        var (trunkH, crownY, crownR) = Crown(s.Kind, height);
+        switch (s.Kind)
         {
             case TreeKind.Conifer:
-                trunkH = height * 0.22f; crownY = height * 0.55f; crownR = height * 0.27f;
                 if (variant == 2)
                 {
                     // A pine: a tall bare trunk under a flat, broken crown.
-                    kit.Cylinder(at, trunkR, height * 0.75f, trunkR * 0.6f, 5, colors.Trunk * new Color(1.15f, 0.95f, 0.9f), twist: twist, caps: false);
+                    kit.Cylinder(at, trunkR, height * 0.75f, trunkR * 0.6f, Sides(5), colors.Trunk * new Color(1.15f, 0.95f, 0.9f), twist: twist, caps: false);
                     for (int i = 0; i < 3; i++)
                     {
                         float a = twist * MathF.Tau + i * 2.1f;
@@ -100,22 +169,22 @@ public sealed class Props
                 }
                 int tiers = variant == 1 ? 4 : 3;
                 float slim = variant == 1 ? 0.75f : 1f;
-                kit.Cylinder(at, trunkR, trunkH + 0.3f, trunkR * 0.7f, 5, colors.Trunk, twist: twist, caps: false);
+                kit.Cylinder(at, trunkR, trunkH + 0.3f, trunkR * 0.7f, Sides(5), colors.Trunk, twist: twist, caps: false);
                 for (int i = 0; i < tiers; i++)
                 {
                     float b = trunkH + i * height * (0.66f / tiers), r = crownR * slim * (1f - i * (0.75f / tiers));
-                    kit.Cylinder(at + new Vector3(0, b, 0), r, height * (1.08f / tiers), 0, 6, i % 2 == 0 ? leaves : leaves * new Color(0.9f, 0.92f, 0.9f), leaves * new Color(0.6f, 0.65f, 0.6f), twist + i * 0.4f);
+                    kit.Cylinder(at + new Vector3(0, b, 0), r, height * (1.08f / tiers), 0, Sides(6), i % 2 == 0 ? leaves : leaves * new Color(0.9f, 0.92f, 0.9f),
+                        leaves * new Color(0.6f, 0.65f, 0.6f), twist + i * 0.4f);
                 }
                 break;
             case TreeKind.Palm:
-                trunkH = height * 0.85f; crownY = height * 0.9f; crownR = height * 0.3f;
-                Vector3 lean = new(R(-0.25f, 0.25f), 0, R(-0.25f, 0.25f));
                 Vector3 p = at;
-                for (int i = 0; i < 3; i++)
+                int segments = coarse ? 1 : 3;
+                for (int i = 0; i < segments; i++)
                 {
-                    float seg = trunkH / 3;
-                    kit.Cylinder(p, trunkR * (1f - i * 0.12f), seg + 0.05f, trunkR * (0.88f - i * 0.12f), 5, Vary(colors.Trunk * new Color(1.25f, 1.15f, 1f)), twist: twist, caps: false);
-                    p += new Vector3(0, seg, 0) + lean * (i + 1) * 0.5f;
+                    float seg = trunkH / segments;
+                    kit.Cylinder(p, trunkR * (1f - i * 0.12f), seg + 0.05f, trunkR * (coarse ? 0.64f : 0.88f - i * 0.12f), Sides(5), s.Bark[i], twist: twist, caps: false);
+                    p += new Vector3(0, seg, 0) + s.Lean * (coarse ? 3f : (i + 1) * 0.5f);
                 }
                 int fronds = 6 + variant;
                 for (int i = 0; i < fronds; i++)
@@ -125,24 +194,24 @@ public sealed class Props
                     Vector3 side = new(-d.Z, 0, d.X);
                     float droop = height * (0.1f + 0.04f * (i % 2));
                     Vector3 mid = p + d * crownR * 0.6f + new Vector3(0, 0.4f, 0), tip = p + d * crownR * 1.2f - new Vector3(0, droop, 0);
-                    kit.Sheet(p, mid + side * 0.6f, tip, mid - side * 0.6f, leaves, leaves * new Color(0.75f, 0.8f, 0.75f));
+                    // From afar the underside of a frond is never told apart: one face, lit from above.
+                    if (coarse) kit.Quad(p, mid + side * 0.6f, tip, mid - side * 0.6f, Vector3.UnitY, leaves);
+                    else kit.Sheet(p, mid + side * 0.6f, tip, mid - side * 0.6f, leaves, leaves * new Color(0.75f, 0.8f, 0.75f));
                 }
-                kit.Blob(p, new Vector3(0.45f), 0, colors.Trunk * new Color(0.8f, 0.7f, 0.5f));
+                if (!coarse) kit.Blob(p, new Vector3(0.45f), 0, colors.Trunk * new Color(0.8f, 0.7f, 0.5f));
                 break;
             case TreeKind.Poplar:
-                trunkH = height * 0.2f; crownY = height * 0.58f; crownR = height * 0.16f;
-                kit.Cylinder(at, trunkR, trunkH + 0.4f, trunkR * 0.8f, 5, colors.Trunk, twist: twist, caps: false);
+                kit.Cylinder(at, trunkR, trunkH + 0.4f, trunkR * 0.8f, Sides(5), colors.Trunk, twist: twist, caps: false);
                 float thin = variant == 1 ? 0.8f : 1f;
-                kit.Blob(at + new Vector3(0, crownY, 0), new Vector3(crownR * thin, height * 0.4f, crownR * thin), 1, leaves, u => 0.08f * MathF.Sin(u.X * 7 + u.Z * 5 + twist * 9),
-                    n => Shade(n, leaves));
+                kit.Blob(at + new Vector3(0, crownY, 0), new Vector3(crownR * thin, height * 0.4f, crownR * thin), detail, leaves,
+                    u => 0.08f * MathF.Sin(u.X * 7 + u.Z * 5 + twist * 9), n => Shade(n, leaves));
                 break;
             default:
-                trunkH = height * 0.4f; crownY = height * 0.66f; crownR = height * 0.3f;
-                kit.Cylinder(at, trunkR, trunkH + 0.6f, trunkR * 0.75f, 5, colors.Trunk, twist: twist, caps: false);
+                kit.Cylinder(at, trunkR, trunkH + 0.6f, trunkR * 0.75f, Sides(5), colors.Trunk, twist: twist, caps: false);
                 if (variant == 1)
                 {
                     // An oak: a broad crown of several lumps, wider than it is tall.
-                    kit.Blob(at + new Vector3(0, crownY + height * 0.04f, 0), new Vector3(crownR * 0.8f, height * 0.24f, crownR * 0.8f), 1, leaves, null, n => Shade(n, leaves));
+                    kit.Blob(at + new Vector3(0, crownY + height * 0.04f, 0), new Vector3(crownR * 0.8f, height * 0.24f, crownR * 0.8f), detail, leaves, null, n => Shade(n, leaves));
                     for (int i = 0; i < 3; i++)
                     {
                         float a = twist * MathF.Tau + i * MathF.Tau / 3;
@@ -154,20 +223,12 @@ public sealed class Props
                 else
                 {
                     float round = variant == 2 ? 0.85f : 1f;
-                    kit.Blob(at + new Vector3(0, crownY, 0), new Vector3(crownR * R(0.95f, 1.15f) * round, height * 0.34f, crownR * round), 1, leaves,
+                    kit.Blob(at + new Vector3(0, crownY, 0), new Vector3(crownR * s.Girth * round, height * 0.34f, crownR * round), detail, leaves,
                         u => 0.12f * MathF.Sin(u.X * 6 + twist * 11) * MathF.Cos(u.Z * 5 + u.Y * 3),
                         n => Shade(n, leaves));
                 }
                 break;
         }
-        Shadows?.Add(new Vector2(at.X, at.Z), crownR * 1.05f, crownY, 0.48f);
-        solids.Add((new Vector2(at.X, at.Z), MathF.Max(trunkR, crownR * 1.05f)));
-        var tree = new SceneObject("Tree", root.Transform);
-        tree.Transform.Position = at;
-        var stump = new SceneObject("TreeStump", tree.Transform) { Tag = "TreeStump" };
-        stump.AddComponent(new CylinderCollider { Radius = trunkR, Height = trunkH + 0.6f, Center = new Vector3(0, (trunkH + 0.6f) / 2, 0) });
-        var crown = new SceneObject("TreeBranch", tree.Transform) { Tag = "TreeBranch", Layer = ShotObjects.IgnoreRaycastLayer };
-        crown.AddComponent(new SphereCollider { IsTrigger = true, Radius = crownR * 1.05f, Center = new Vector3(0, crownY, 0) });
     }
 
     /// <summary>Trees on the far hills: a few faces each, the fog does the rest.</summary>
@@ -233,8 +294,22 @@ public sealed class Props
     /// <summary>Turns the collected drawing into renderer objects under "Props".</summary>
     public SceneObject Finish()
     {
-        foreach (var (key, kit) in tiles.OrderBy(t => t.Key))
-            kit.AddTo(root, $"PropTile_{key.Item1}_{key.Item2}");
+        // A tile with trees in play is drawn twice, its trees in full and with fewer faces, the rest alike in both.
+        var detail = root.AddComponent<PropDetail>();
+        foreach (var key in tiles.Keys.Union(treeTiles.Keys).OrderBy(k => k))
+        {
+            tiles.TryGetValue(key, out var rest);
+            string name = $"PropTile_{key.Item1}_{key.Item2}";
+            if (!treeTiles.TryGetValue(key, out var trees))
+            {
+                rest!.AddTo(root, name);
+                continue;
+            }
+            if (rest != null) { trees.near.Append(rest); trees.far.Append(rest); }
+            var min = new Vector2(key.Item1, key.Item2) * TileSize;
+            var renderers = trees.near.AddTo(root, name);
+            detail.Add(new PropDetail.Tile(min, min + new Vector2(TileSize), renderers, trees.near.Build(), trees.far.Build()));
+        }
         Shadows?.AddTo(root);
         return root;
     }

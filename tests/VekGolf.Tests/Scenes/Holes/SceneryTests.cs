@@ -94,13 +94,42 @@ public class SceneryTests
         Assert.Equal(kinds.OrderBy(k => k), built.OrderBy(k => k));
     }
 
-    /// <summary>Every vertex and colour of the scenery's meshes, in order.</summary>
+    /// <summary>Every vertex and colour of the scenery's meshes (the far drawings of the props too), in order.</summary>
     private static List<(string, Vector3, Color)> Drawing(Scene scene) =>
-        scene.AllObjects()
+        SceneProbe.Named(scene, "Props").Single().GetComponent<PropDetail>()!.Tiles
+            .SelectMany(t => t.Far).SelectMany(m => m.Vertices.Select((v, i) => ("far", v, m.Colors![i]))).Concat(scene.AllObjects()
             .Where(o => o.Name.StartsWith("PropTile_") || o.Name.StartsWith("BlobShadows") || o.Name is "Skyline" or "Surround" or "YardagePlates" or "TeeMarkers")
             .SelectMany(o => o.GetComponents<MeshRenderer>())
-            .SelectMany(r => r.Mesh!.Vertices.Select((v, i) => (r.SceneObject.Name, v, r.Mesh.Colors![i])))
+            .SelectMany(r => r.Mesh!.Vertices.Select((v, i) => (r.SceneObject.Name, v, r.Mesh.Colors![i]))))
             .ToList();
+
+    [Theory]
+    [InlineData("SandyBeach_004")]
+    [InlineData("HillValley_008")]
+    [InlineData("TheMeadows_001")]
+    public void Trees_far_from_the_camera_are_drawn_with_fewer_faces_and_near_ones_in_full(string sceneName)
+    {
+        using var game = SceneProbe.Load(sceneName);
+        game.Frame();
+        var detail = SceneProbe.Named(game.Scene, "Props").Single().GetComponent<PropDetail>()!;
+        Vector3 eye = Camera.Main!.Transform.Position;
+        static int Triangles(IReadOnlyList<Mesh> ms) => ms.Sum(m => m.TriangleCount);
+        // From the tee of a long hole both kinds show.
+        Assert.Contains(detail.Tiles, t => t.IsFar(eye, detail.FarDistance));
+        Assert.Contains(detail.Tiles, t => !t.IsFar(eye, detail.FarDistance));
+        foreach (var t in detail.Tiles)
+        {
+            var shown = t.IsFar(eye, detail.FarDistance) ? t.Far : t.Near;
+            Assert.Equal(shown, t.Renderers.Where(r => r.Enabled).Select(r => r.Mesh!));
+            Assert.True(Triangles(t.Far) < Triangles(t.Near), $"{Triangles(t.Far)} far triangles against {Triangles(t.Near)}");
+        }
+
+        // Walking the camera down the hole swaps the drawings over.
+        var tile = detail.Tiles.First(t => t.IsFar(eye, detail.FarDistance));
+        Camera.Main.Transform.Position = new Vector3((tile.Min.X + tile.Max.X) / 2, eye.Y, (tile.Min.Y + tile.Max.Y) / 2);
+        game.Frame();
+        Assert.Equal(tile.Near, tile.Renderers.Where(r => r.Enabled).Select(r => r.Mesh!));
+    }
 
     [Theory]
     [InlineData("TheMeadows_003")]
