@@ -21,6 +21,11 @@ public sealed class UiRenderer
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Label, CachedLayout> layouts = new();
     private float screenHeight;
     private double time;
+    // Kept from image to image and frame to frame, so that drawing allocates nothing.
+    private readonly ShapeQuads fill = new();
+    private Vector2[] rimInner = new Vector2[64], rimOuter = new Vector2[64];
+    private Raylib_cs.Color lastColor;
+    private bool colorSet;
 
     public UiRenderer(FontSet fonts, TextureCache textures, GameLog? log)
     {
@@ -36,6 +41,7 @@ public sealed class UiRenderer
         screenHeight = height;
         time = engine.Time.UnscaledTime;
         WidgetsDrawn = 0;
+        colorSet = false;
         Rlgl.DisableBackfaceCulling();
         Rect? clip = null;
         foreach (var (g, itemClip) in engine.Ui.DrawList())
@@ -77,22 +83,16 @@ public sealed class UiRenderer
         if (img.GetComponent<Button>() is { } b) tint = (b.NormalColor ?? Color.White) * b.CurrentTint;
         Color top = img.Color * tint, bottom = (img.BottomColor ?? img.Color) * tint;
 
-        var fan = ImageShapes.Fill(r, img.Shape, img.CornerRadius, img.FillMethod, img.FillAmount);
-        if (fan.TriangleCount > 0 && (top.A > 0 || bottom.A > 0))
+        ImageShapes.Fill(fill, r, img.Shape, img.CornerRadius, img.FillMethod, img.FillAmount);
+        if (fill.Count > 0 && (top.A > 0 || bottom.A > 0))
         {
             bool plain = img.Texture == null;
-            RlglTriangles.Begin(plain ? BeginPlain() : textures.Get(img.Texture!).Id, fan.TriangleCount);
-            int n = fan.Ring.Count;
-            for (int i = 0; i < fan.TriangleCount; i++)
-            {
-                Corner(fan.Center, r, m, top, bottom, plain);
-                Corner(fan.Ring[i], r, m, top, bottom, plain);
-                Corner(fan.Ring[(i + 1) % n], r, m, top, bottom, plain);
-                Corner(fan.Ring[(i + 1) % n], r, m, top, bottom, plain);
-            }
+            RlglTriangles.BeginQuads(plain ? BeginPlain() : textures.Get(img.Texture!).Id, fill.Count);
+            var corners = fill.Corners;
+            for (int i = 0; i < corners.Count; i++) Corner(corners[i], r, m, top, bottom, plain);
             RlglTriangles.End();
             // Curved shapes get a one-pixel soft rim; straight boxes have no steps to hide.
-            if (img.Shape != ImageShape.Rectangle && fan.Closed && plain) Feather(fan.Ring, r, m, top, bottom);
+            if (img.Shape != ImageShape.Rectangle && fill.Outline.Count >= 3 && plain) Feather(fill.Outline, r, m, top, bottom);
         }
         if (img.OutlineWidth > 0 && img.OutlineColor.A > 0)
         {
@@ -105,15 +105,21 @@ public sealed class UiRenderer
     private void Feather(List<Vector2> ring, Rect r, Matrix3x2 m, Color top, Color bottom)
     {
         int n = ring.Count;
-        var inner = new Vector2[n];
-        for (int i = 0; i < n; i++) inner[i] = Vector2.Transform(ring[i], m);
-        var outer = EdgeFeather.Outside(inner);
-        RlglTriangles.Begin(BeginPlain(), n * 2);
+        if (rimInner.Length < n)
+        {
+            rimInner = new Vector2[n];
+            rimOuter = new Vector2[n];
+        }
+        for (int i = 0; i < n; i++) rimInner[i] = Vector2.Transform(ring[i], m);
+        EdgeFeather.Outside(rimInner.AsSpan(0, n), rimOuter);
+        RlglTriangles.BeginQuads(BeginPlain(), n);
+        Color c0 = RimColor(ring[0]), ci = c0;
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
-            Color ci = RimColor(ring[i]), cj = RimColor(ring[j]);
-            Screen(inner[i], ci, 1); Screen(outer[i], ci, 0); Screen(outer[j], cj, 0); Screen(inner[j], cj, 1);
+            Color cj = j == 0 ? c0 : RimColor(ring[j]);
+            Screen(rimInner[i], ci, 1); Screen(rimOuter[i], ci, 0); Screen(rimOuter[j], cj, 0); Screen(rimInner[j], cj, 1);
+            ci = cj;
         }
         RlglTriangles.End();
 
@@ -122,8 +128,7 @@ public sealed class UiRenderer
 
     private void Screen(Vector2 p, Color c, float alpha)
     {
-        var rc = RaylibFrame.Color(c.WithAlpha(c.A * alpha));
-        Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
+        SetColor(RaylibFrame.Color(c.WithAlpha(c.A * alpha)));
         Rlgl.Vertex2f(p.X, RaylibFrame.ScreenY(p.Y, screenHeight));
     }
 
@@ -132,10 +137,18 @@ public sealed class UiRenderer
     private void Corner(Vector2 local, Rect r, Matrix3x2 m, Color top, Color bottom, bool plain)
     {
         float u = r.Width > 0 ? (local.X - r.X) / r.Width : 0, v = r.Height > 0 ? (local.Y - r.Y) / r.Height : 0;
-        var c = RaylibFrame.Color(Color.Lerp(bottom, top, v));
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        SetColor(RaylibFrame.Color(Color.Lerp(bottom, top, v)));
         if (!plain) Rlgl.TexCoord2f(u, 1 - v);
         Vertex(local, m);
+    }
+
+    /// <summary>The batch's colour for the vertices that follow; raylib keeps it, so a run of one colour sets it once.</summary>
+    private void SetColor(Raylib_cs.Color c)
+    {
+        if (colorSet && c.R == lastColor.R && c.G == lastColor.G && c.B == lastColor.B && c.A == lastColor.A) return;
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        lastColor = c;
+        colorSet = true;
     }
 
     /// <summary>
@@ -160,10 +173,9 @@ public sealed class UiRenderer
     /// <summary>The strip between two boundaries of the same point count.</summary>
     private void Band(List<Vector2> outer, List<Vector2> inner, Matrix3x2 m, Color color)
     {
-        var c = RaylibFrame.Color(color);
         int n = outer.Count;
-        RlglTriangles.Begin(BeginPlain(), n * 2);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        RlglTriangles.BeginQuads(BeginPlain(), n);
+        SetColor(RaylibFrame.Color(color));
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
@@ -174,9 +186,8 @@ public sealed class UiRenderer
 
     private void Quad(Vector2 min, Vector2 max, Matrix3x2 m, Color color)
     {
-        var c = RaylibFrame.Color(color);
-        RlglTriangles.Begin(BeginPlain(), 1);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        RlglTriangles.BeginQuads(BeginPlain(), 1);
+        SetColor(RaylibFrame.Color(color));
         Vertex(min, m); Vertex(new Vector2(max.X, min.Y), m); Vertex(max, m); Vertex(new Vector2(min.X, max.Y), m);
         RlglTriangles.End();
     }
@@ -218,12 +229,13 @@ public sealed class UiRenderer
         bool eachLine = false) =>
         TextLayout.Layout(text, size, r, align, wrap, shrink, (s, sz) => Measure(s, sz * scale, bold) / scale, minScale, eachLine);
 
-    private sealed record LayoutKey(string Text, float Size, Rect Rect, TextAlign Align, bool Wrap, bool Shrink, float MinScale, bool EachLine,
+    // A value, so that checking a label against its kept layout allocates nothing.
+    private readonly record struct LayoutKey(string Text, float Size, Rect Rect, TextAlign Align, bool Wrap, bool Shrink, float MinScale, bool EachLine,
         bool Bold, float Scale);
 
     private sealed class CachedLayout
     {
-        public LayoutKey? Key;
+        public LayoutKey Key;
         public TextBlock? Block;
     }
 
@@ -233,7 +245,7 @@ public sealed class UiRenderer
         var key = new LayoutKey(text, label.FontSize, r, label.Alignment, label.Wrap, label.ShrinkToFit, label.MinScale, label.FitEachLine,
             label.Bold, scale);
         var cached = layouts.GetOrCreateValue(label);
-        if (cached.Block == null || cached.Key != key)
+        if (cached.Block == null || !cached.Key.Equals(key))
         {
             cached.Block = Layout(text, label.FontSize, r, label.Alignment, label.Wrap, label.ShrinkToFit, label.MinScale, label.Bold, scale,
                 label.FitEachLine);
@@ -263,6 +275,7 @@ public sealed class UiRenderer
             // Upright text on whole pixels keeps the glyphs sharp.
             if (MathF.Abs(rotation) < 0.01f) at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
             Raylib.DrawTextPro(font, line.Text, at, Vector2.Zero, rotation, px, 0, c);
+            colorSet = false;
         }
     }
 
