@@ -26,6 +26,8 @@ public sealed class UiRenderer
     private Vector2[] rimInner = new Vector2[64], rimOuter = new Vector2[64];
     private Raylib_cs.Color lastColor;
     private bool colorSet;
+    // Made on the first frame, once the window's GL context is there.
+    private UiShapeShader? shapes;
 
     public UiRenderer(FontSet fonts, TextureCache textures, GameLog? log)
     {
@@ -43,6 +45,10 @@ public sealed class UiRenderer
         WidgetsDrawn = 0;
         colorSet = false;
         Rlgl.DisableBackfaceCulling();
+        shapes ??= new UiShapeShader();
+        Raylib.BeginShaderMode(shapes.Shader);
+        BatchDraws.Flush();
+        Rlgl.Normal3f(UiShapeShader.PlainNormal.X, UiShapeShader.PlainNormal.Y, UiShapeShader.PlainNormal.Z);
         Rect? clip = null;
         foreach (var (g, itemClip) in engine.Ui.DrawList())
         {
@@ -69,6 +75,7 @@ public sealed class UiRenderer
         if (clip != null) Raylib.EndScissorMode();
         if (engine.ErrorMessage != null && engine.Time.UnscaledTime < engine.ErrorUntil) DrawBanner(engine.ErrorMessage, width, height);
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -83,21 +90,66 @@ public sealed class UiRenderer
         if (img.GetComponent<Button>() is { } b) tint = (b.NormalColor ?? Color.White) * b.CurrentTint;
         Color top = img.Color * tint, bottom = (img.BottomColor ?? img.Color) * tint;
 
-        ImageShapes.Fill(fill, r, img.Shape, img.CornerRadius, img.FillMethod, img.FillAmount);
-        if (fill.Count > 0 && (top.A > 0 || bottom.A > 0))
+        bool plain = img.Texture == null, curved = img.Shape != ImageShape.Rectangle;
+        if (plain && curved && (img.FillMethod == FillMethod.None || img.FillAmount >= 1f))
         {
-            bool plain = img.Texture == null;
-            RlglTriangles.BeginQuads(plain ? BeginPlain() : textures.Get(img.Texture!).Id, fill.Count);
-            var corners = fill.Corners;
-            for (int i = 0; i < corners.Count; i++) Corner(corners[i], r, m, top, bottom, plain);
-            RlglTriangles.End();
-            // Curved shapes get a one-pixel soft rim; straight boxes have no steps to hide.
-            if (img.Shape != ImageShape.Rectangle && fill.Outline.Count >= 3 && plain) Feather(fill.Outline, r, m, top, bottom);
+            if (top.A > 0 || bottom.A > 0) ShapeQuad(r, img.Shape, img.CornerRadius, 0, m, top, bottom);
+        }
+        else
+        {
+            ImageShapes.Fill(fill, r, img.Shape, img.CornerRadius, img.FillMethod, img.FillAmount);
+            if (fill.Count > 0 && (top.A > 0 || bottom.A > 0))
+            {
+                RlglTriangles.BeginQuads(plain ? BeginPlain() : textures.Get(img.Texture!).Id, fill.Count);
+                var corners = fill.Corners;
+                for (int i = 0; i < corners.Count; i++) Corner(corners[i], r, m, top, bottom, plain);
+                RlglTriangles.End();
+                // Curved shapes get a one-pixel soft rim; straight boxes have no steps to hide.
+                if (curved && fill.Outline.Count >= 3 && plain) Feather(fill.Outline, r, m, top, bottom);
+            }
         }
         if (img.OutlineWidth > 0 && img.OutlineColor.A > 0)
         {
-            var (outer, inner) = ImageShapes.Outline(rt.LocalRect, img.Shape, img.CornerRadius, img.OutlineWidth);
-            Band(outer, inner, m, img.OutlineColor);
+            if (curved) ShapeQuad(rt.LocalRect, img.Shape, img.CornerRadius, img.OutlineWidth, m, img.OutlineColor, img.OutlineColor);
+            else
+            {
+                var (outer, inner) = ImageShapes.Outline(rt.LocalRect, img.Shape, img.CornerRadius, img.OutlineWidth);
+                Band(outer, inner, m, img.OutlineColor);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A whole rounded box or ellipse as one quad for <see cref="UiShapeShader"/>: filled, with its soft rim
+    /// (the quad reaches past the outline for it), or, with <paramref name="band"/> above 0, the outline
+    /// band of that width inside it.
+    /// </summary>
+    private void ShapeQuad(Rect r, ImageShape shape, float cornerRadius, float band, Matrix3x2 m, Color top, Color bottom)
+    {
+        float sx = new Vector2(m.M11, m.M12).Length(), sy = new Vector2(m.M21, m.M22).Length();
+        if (sx <= 1e-6f || sy <= 1e-6f || r.Width <= 0 || r.Height <= 0) return;
+        float k = MathF.Min(sx, sy), least = MathF.Min(r.Width, r.Height) / 2;
+        bool ellipse = shape == ImageShape.Ellipse;
+        Vector3 normal = UiShapeShader.Normal(ellipse, ellipse ? 0 : Math.Clamp(cornerRadius, 0, least) * k, band > 0 ? MathF.Min(band, least) * k : 0);
+        // Room for the rim, and a little over so that no pixel of it falls outside the quad.
+        Vector2 pad = new(1.5f / sx, 1.5f / sy);
+        Vector2 min = new Vector2(r.X, r.Y) - pad, max = new Vector2(r.X + r.Width, r.Y + r.Height) + pad;
+        RlglTriangles.BeginQuads(BeginPlain(), 1);
+        Rlgl.Normal3f(normal.X, normal.Y, normal.Z);
+        ShapeVertex(min); ShapeVertex(new Vector2(max.X, min.Y)); ShapeVertex(max); ShapeVertex(new Vector2(min.X, max.Y));
+        var plainNormal = UiShapeShader.PlainNormal;
+        Rlgl.Normal3f(plainNormal.X, plainNormal.Y, plainNormal.Z);
+        RlglTriangles.End();
+
+        void ShapeVertex(Vector2 local)
+        {
+            // The gradient runs on past the shape's edge so that it stays straight inside.
+            float v = (local.Y - r.Y) / r.Height;
+            SetColor(RaylibFrame.Color(new Color(bottom.R + (top.R - bottom.R) * v, bottom.G + (top.G - bottom.G) * v,
+                bottom.B + (top.B - bottom.B) * v, bottom.A + (top.A - bottom.A) * v)));
+            Vector2 offset = (local - r.Center) / (r.Size / 2);
+            Rlgl.TexCoord2f(offset.X, offset.Y);
+            Vertex(local, m);
         }
     }
 
