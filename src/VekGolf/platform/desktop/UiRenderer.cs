@@ -90,10 +90,16 @@ public sealed class UiRenderer
         if (img.GetComponent<Button>() is { } b) tint = (b.NormalColor ?? Color.White) * b.CurrentTint;
         Color top = img.Color * tint, bottom = (img.BottomColor ?? img.Color) * tint;
 
+        float sx = new Vector2(m.M11, m.M12).Length(), sy = new Vector2(m.M21, m.M22).Length();
+        // Squashed flat, a widget shows nothing (its soft rim alone would draw a line).
+        if (sx <= 1e-6f || sy <= 1e-6f) return;
         bool plain = img.Texture == null, curved = img.Shape != ImageShape.Rectangle;
-        if (plain && curved && (img.FillMethod == FillMethod.None || img.FillAmount >= 1f))
+        // The shader's corners are round on screen; a widget stretched more one way than the other keeps its
+        // stretched corners from the outline's points.
+        bool shader = curved && MathF.Abs(sx - sy) <= 0.01f * MathF.Max(sx, sy);
+        if (shader && plain && (img.FillMethod == FillMethod.None || img.FillAmount >= 1f))
         {
-            if (top.A > 0 || bottom.A > 0) ShapeQuad(r, img.Shape, img.CornerRadius, 0, m, top, bottom);
+            if (top.A > 0 || bottom.A > 0) ShapeQuad(r, img.Shape, img.CornerRadius, 0, m, sx, top, bottom);
         }
         else
         {
@@ -110,7 +116,7 @@ public sealed class UiRenderer
         }
         if (img.OutlineWidth > 0 && img.OutlineColor.A > 0)
         {
-            if (curved) ShapeQuad(rt.LocalRect, img.Shape, img.CornerRadius, img.OutlineWidth, m, img.OutlineColor, img.OutlineColor);
+            if (shader) ShapeQuad(rt.LocalRect, img.Shape, img.CornerRadius, img.OutlineWidth, m, sx, img.OutlineColor, img.OutlineColor);
             else
             {
                 var (outer, inner) = ImageShapes.Outline(rt.LocalRect, img.Shape, img.CornerRadius, img.OutlineWidth);
@@ -122,17 +128,16 @@ public sealed class UiRenderer
     /// <summary>
     /// A whole rounded box or ellipse as one quad for <see cref="UiShapeShader"/>: filled, with its soft rim
     /// (the quad reaches past the outline for it), or, with <paramref name="band"/> above 0, the outline
-    /// band of that width inside it.
+    /// band of that width inside it. <paramref name="k"/> is the screen pixels to a unit of the widget's frame.
     /// </summary>
-    private void ShapeQuad(Rect r, ImageShape shape, float cornerRadius, float band, Matrix3x2 m, Color top, Color bottom)
+    private void ShapeQuad(Rect r, ImageShape shape, float cornerRadius, float band, Matrix3x2 m, float k, Color top, Color bottom)
     {
-        float sx = new Vector2(m.M11, m.M12).Length(), sy = new Vector2(m.M21, m.M22).Length();
-        if (sx <= 1e-6f || sy <= 1e-6f || r.Width <= 0 || r.Height <= 0) return;
-        float k = MathF.Min(sx, sy), least = MathF.Min(r.Width, r.Height) / 2;
+        if (r.Width <= 0 || r.Height <= 0) return;
+        float least = MathF.Min(r.Width, r.Height) / 2;
         bool ellipse = shape == ImageShape.Ellipse;
         Vector3 normal = UiShapeShader.Normal(ellipse, ellipse ? 0 : Math.Clamp(cornerRadius, 0, least) * k, band > 0 ? MathF.Min(band, least) * k : 0);
         // Room for the rim, and a little over so that no pixel of it falls outside the quad.
-        Vector2 pad = new(1.5f / sx, 1.5f / sy);
+        Vector2 pad = new(1.5f / k);
         Vector2 min = new Vector2(r.X, r.Y) - pad, max = new Vector2(r.X + r.Width, r.Y + r.Height) + pad;
         RlglTriangles.BeginQuads(BeginPlain(), 1);
         Rlgl.Normal3f(normal.X, normal.Y, normal.Z);

@@ -334,6 +334,12 @@ public class DesktopWindowTests
             ci.Color = new Color(0.1f, 0.2f, 1f);
             ci.Shape = ImageShape.Ellipse;
             circle = c.GetComponent<RectTransform>()!;
+            // A meter at nothing: squashed flat, so nothing of it shows, not even its soft rim.
+            var f = Widget(canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero);
+            var fi = f.AddComponent<Image>();
+            fi.Color = Color.White;
+            fi.Shape = ImageShape.Rounded;
+            f.Transform.LocalScale = new Vector3(0, 1, 1);
         });
         engine.Scenes.Load("S");
         string shot = Path.Combine(Path.GetTempPath(), $"vekgolf-shapes-{Guid.NewGuid():N}.png");
@@ -377,6 +383,9 @@ public class DesktopWindowTests
                     else if (between) soft++;
                 }
             Assert.True(soft > MathF.PI * radius, $"{soft} blended pixels round a circle of radius {radius:F0}");
+            for (int y = 300; y < 420; y++)
+                for (int x = 630; x < 650; x++)
+                    Assert.True(Raylib_cs.Raylib.GetImageColor(image, x, y) is { R: < 12, G: < 12, B: < 12 }, $"the flat meter shows at {x},{y}");
             Raylib_cs.Raylib.UnloadImage(image);
         }
         finally { File.Delete(shot); }
