@@ -33,6 +33,8 @@ public sealed class HoleWindow : IDisposable
 
     public DesktopHost Host { get; }
 
+    public GameEngine Engine => game.Engine;
+
     /// <summary>The frame now on screen captured for the bare replay (its UI drawn by a renderer of its own).</summary>
     public FrameReplay CaptureReplay()
     {

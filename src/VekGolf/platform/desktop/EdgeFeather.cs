@@ -18,9 +18,21 @@ public static class EdgeFeather
     /// </summary>
     public static Vector2[] Outside(IReadOnlyList<Vector2> outline)
     {
-        int n = outline.Count;
-        var outer = new Vector2[n];
-        if (n < 3) return outer;
+        var points = outline.ToArray();
+        var outer = new Vector2[points.Length];
+        Outside(points, outer);
+        return outer;
+    }
+
+    /// <summary>As <see cref="Outside(IReadOnlyList{Vector2})"/>, into <paramref name="outer"/> (at least as long as the outline).</summary>
+    public static void Outside(ReadOnlySpan<Vector2> outline, Span<Vector2> outer)
+    {
+        int n = outline.Length;
+        if (n < 3)
+        {
+            outer[..n].Clear();
+            return;
+        }
         // The winding decides which side of an edge is outside.
         float area = 0;
         for (int i = 0; i < n; i++) { Vector2 a = outline[i], b = outline[(i + 1) % n]; area += a.X * b.Y - b.X * a.Y; }
@@ -35,7 +47,6 @@ public static class EdgeFeather
             float cos = MathF.Max(Vector2.Dot(dir, n0), 0.35f);
             outer[i] = p + dir * (Width / cos);
         }
-        return outer;
     }
 
     private static Vector2 EdgeNormal(Vector2 a, Vector2 b, float side)

@@ -21,6 +21,13 @@ public sealed class UiRenderer
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Label, CachedLayout> layouts = new();
     private float screenHeight;
     private double time;
+    // Kept from image to image and frame to frame, so that drawing allocates nothing.
+    private readonly ShapeQuads fill = new();
+    private Vector2[] rimInner = new Vector2[64], rimOuter = new Vector2[64];
+    private Raylib_cs.Color lastColor;
+    private bool colorSet;
+    // Made on the first frame, once the window's GL context is there.
+    private UiShapeShader? shapes;
 
     public UiRenderer(FontSet fonts, TextureCache textures, GameLog? log)
     {
@@ -36,7 +43,12 @@ public sealed class UiRenderer
         screenHeight = height;
         time = engine.Time.UnscaledTime;
         WidgetsDrawn = 0;
+        colorSet = false;
         Rlgl.DisableBackfaceCulling();
+        shapes ??= new UiShapeShader();
+        Raylib.BeginShaderMode(shapes.Shader);
+        BatchDraws.Flush();
+        Rlgl.Normal3f(UiShapeShader.PlainNormal.X, UiShapeShader.PlainNormal.Y, UiShapeShader.PlainNormal.Z);
         Rect? clip = null;
         foreach (var (g, itemClip) in engine.Ui.DrawList())
         {
@@ -63,6 +75,7 @@ public sealed class UiRenderer
         if (clip != null) Raylib.EndScissorMode();
         if (engine.ErrorMessage != null && engine.Time.UnscaledTime < engine.ErrorUntil) DrawBanner(engine.ErrorMessage, width, height);
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -77,27 +90,71 @@ public sealed class UiRenderer
         if (img.GetComponent<Button>() is { } b) tint = (b.NormalColor ?? Color.White) * b.CurrentTint;
         Color top = img.Color * tint, bottom = (img.BottomColor ?? img.Color) * tint;
 
-        var fan = ImageShapes.Fill(r, img.Shape, img.CornerRadius, img.FillMethod, img.FillAmount);
-        if (fan.TriangleCount > 0 && (top.A > 0 || bottom.A > 0))
+        float sx = new Vector2(m.M11, m.M12).Length(), sy = new Vector2(m.M21, m.M22).Length();
+        // Squashed flat, a widget shows nothing (its soft rim alone would draw a line).
+        if (sx <= 1e-6f || sy <= 1e-6f) return;
+        bool plain = img.Texture == null, curved = img.Shape != ImageShape.Rectangle;
+        // The shader's corners are round on screen; a widget stretched more one way than the other keeps its
+        // stretched corners from the outline's points.
+        bool shader = curved && MathF.Abs(sx - sy) <= 0.01f * MathF.Max(sx, sy);
+        if (shader && plain && (img.FillMethod == FillMethod.None || img.FillAmount >= 1f))
         {
-            bool plain = img.Texture == null;
-            RlglTriangles.Begin(plain ? BeginPlain() : textures.Get(img.Texture!).Id, fan.TriangleCount);
-            int n = fan.Ring.Count;
-            for (int i = 0; i < fan.TriangleCount; i++)
+            if (top.A > 0 || bottom.A > 0) ShapeQuad(r, img.Shape, img.CornerRadius, 0, m, sx, top, bottom);
+        }
+        else
+        {
+            ImageShapes.Fill(fill, r, img.Shape, img.CornerRadius, img.FillMethod, img.FillAmount);
+            if (fill.Count > 0 && (top.A > 0 || bottom.A > 0))
             {
-                Corner(fan.Center, r, m, top, bottom, plain);
-                Corner(fan.Ring[i], r, m, top, bottom, plain);
-                Corner(fan.Ring[(i + 1) % n], r, m, top, bottom, plain);
-                Corner(fan.Ring[(i + 1) % n], r, m, top, bottom, plain);
+                RlglTriangles.BeginQuads(plain ? BeginPlain() : textures.Get(img.Texture!).Id, fill.Count);
+                var corners = fill.Corners;
+                for (int i = 0; i < corners.Count; i++) Corner(corners[i], r, m, top, bottom, plain);
+                RlglTriangles.End();
+                // Curved shapes get a one-pixel soft rim; straight boxes have no steps to hide.
+                if (curved && fill.Outline.Count >= 3 && plain) Feather(fill.Outline, r, m, top, bottom);
             }
-            RlglTriangles.End();
-            // Curved shapes get a one-pixel soft rim; straight boxes have no steps to hide.
-            if (img.Shape != ImageShape.Rectangle && fan.Closed && plain) Feather(fan.Ring, r, m, top, bottom);
         }
         if (img.OutlineWidth > 0 && img.OutlineColor.A > 0)
         {
-            var (outer, inner) = ImageShapes.Outline(rt.LocalRect, img.Shape, img.CornerRadius, img.OutlineWidth);
-            Band(outer, inner, m, img.OutlineColor);
+            if (shader) ShapeQuad(rt.LocalRect, img.Shape, img.CornerRadius, img.OutlineWidth, m, sx, img.OutlineColor, img.OutlineColor);
+            else
+            {
+                var (outer, inner) = ImageShapes.Outline(rt.LocalRect, img.Shape, img.CornerRadius, img.OutlineWidth);
+                Band(outer, inner, m, img.OutlineColor);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A whole rounded box or ellipse as one quad for <see cref="UiShapeShader"/>: filled, with its soft rim
+    /// (the quad reaches past the outline for it), or, with <paramref name="band"/> above 0, the outline
+    /// band of that width inside it. <paramref name="k"/> is the screen pixels to a unit of the widget's frame.
+    /// </summary>
+    private void ShapeQuad(Rect r, ImageShape shape, float cornerRadius, float band, Matrix3x2 m, float k, Color top, Color bottom)
+    {
+        if (r.Width <= 0 || r.Height <= 0) return;
+        float least = MathF.Min(r.Width, r.Height) / 2;
+        bool ellipse = shape == ImageShape.Ellipse;
+        Vector3 normal = UiShapeShader.Normal(ellipse, ellipse ? 0 : Math.Clamp(cornerRadius, 0, least) * k, band > 0 ? MathF.Min(band, least) * k : 0);
+        // Room for the rim, and a little over so that no pixel of it falls outside the quad.
+        Vector2 pad = new(1.5f / k);
+        Vector2 min = new Vector2(r.X, r.Y) - pad, max = new Vector2(r.X + r.Width, r.Y + r.Height) + pad;
+        RlglTriangles.BeginQuads(BeginPlain(), 1);
+        Rlgl.Normal3f(normal.X, normal.Y, normal.Z);
+        ShapeVertex(min); ShapeVertex(new Vector2(max.X, min.Y)); ShapeVertex(max); ShapeVertex(new Vector2(min.X, max.Y));
+        var plainNormal = UiShapeShader.PlainNormal;
+        Rlgl.Normal3f(plainNormal.X, plainNormal.Y, plainNormal.Z);
+        RlglTriangles.End();
+
+        void ShapeVertex(Vector2 local)
+        {
+            // The gradient runs on past the shape's edge so that it stays straight inside.
+            float v = (local.Y - r.Y) / r.Height;
+            SetColor(RaylibFrame.Color(new Color(bottom.R + (top.R - bottom.R) * v, bottom.G + (top.G - bottom.G) * v,
+                bottom.B + (top.B - bottom.B) * v, bottom.A + (top.A - bottom.A) * v)));
+            Vector2 offset = (local - r.Center) / (r.Size / 2);
+            Rlgl.TexCoord2f(offset.X, offset.Y);
+            Vertex(local, m);
         }
     }
 
@@ -105,15 +162,21 @@ public sealed class UiRenderer
     private void Feather(List<Vector2> ring, Rect r, Matrix3x2 m, Color top, Color bottom)
     {
         int n = ring.Count;
-        var inner = new Vector2[n];
-        for (int i = 0; i < n; i++) inner[i] = Vector2.Transform(ring[i], m);
-        var outer = EdgeFeather.Outside(inner);
-        RlglTriangles.Begin(BeginPlain(), n * 2);
+        if (rimInner.Length < n)
+        {
+            rimInner = new Vector2[n];
+            rimOuter = new Vector2[n];
+        }
+        for (int i = 0; i < n; i++) rimInner[i] = Vector2.Transform(ring[i], m);
+        EdgeFeather.Outside(rimInner.AsSpan(0, n), rimOuter);
+        RlglTriangles.BeginQuads(BeginPlain(), n);
+        Color c0 = RimColor(ring[0]), ci = c0;
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
-            Color ci = RimColor(ring[i]), cj = RimColor(ring[j]);
-            Screen(inner[i], ci, 1); Screen(outer[i], ci, 0); Screen(outer[j], cj, 0); Screen(inner[j], cj, 1);
+            Color cj = j == 0 ? c0 : RimColor(ring[j]);
+            Screen(rimInner[i], ci, 1); Screen(rimOuter[i], ci, 0); Screen(rimOuter[j], cj, 0); Screen(rimInner[j], cj, 1);
+            ci = cj;
         }
         RlglTriangles.End();
 
@@ -122,8 +185,7 @@ public sealed class UiRenderer
 
     private void Screen(Vector2 p, Color c, float alpha)
     {
-        var rc = RaylibFrame.Color(c.WithAlpha(c.A * alpha));
-        Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
+        SetColor(RaylibFrame.Color(c.WithAlpha(c.A * alpha)));
         Rlgl.Vertex2f(p.X, RaylibFrame.ScreenY(p.Y, screenHeight));
     }
 
@@ -132,10 +194,18 @@ public sealed class UiRenderer
     private void Corner(Vector2 local, Rect r, Matrix3x2 m, Color top, Color bottom, bool plain)
     {
         float u = r.Width > 0 ? (local.X - r.X) / r.Width : 0, v = r.Height > 0 ? (local.Y - r.Y) / r.Height : 0;
-        var c = RaylibFrame.Color(Color.Lerp(bottom, top, v));
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        SetColor(RaylibFrame.Color(Color.Lerp(bottom, top, v)));
         if (!plain) Rlgl.TexCoord2f(u, 1 - v);
         Vertex(local, m);
+    }
+
+    /// <summary>The batch's colour for the vertices that follow; raylib keeps it, so a run of one colour sets it once.</summary>
+    private void SetColor(Raylib_cs.Color c)
+    {
+        if (colorSet && c.R == lastColor.R && c.G == lastColor.G && c.B == lastColor.B && c.A == lastColor.A) return;
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        lastColor = c;
+        colorSet = true;
     }
 
     /// <summary>
@@ -160,10 +230,9 @@ public sealed class UiRenderer
     /// <summary>The strip between two boundaries of the same point count.</summary>
     private void Band(List<Vector2> outer, List<Vector2> inner, Matrix3x2 m, Color color)
     {
-        var c = RaylibFrame.Color(color);
         int n = outer.Count;
-        RlglTriangles.Begin(BeginPlain(), n * 2);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        RlglTriangles.BeginQuads(BeginPlain(), n);
+        SetColor(RaylibFrame.Color(color));
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
@@ -174,9 +243,8 @@ public sealed class UiRenderer
 
     private void Quad(Vector2 min, Vector2 max, Matrix3x2 m, Color color)
     {
-        var c = RaylibFrame.Color(color);
-        RlglTriangles.Begin(BeginPlain(), 1);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        RlglTriangles.BeginQuads(BeginPlain(), 1);
+        SetColor(RaylibFrame.Color(color));
         Vertex(min, m); Vertex(new Vector2(max.X, min.Y), m); Vertex(max, m); Vertex(new Vector2(min.X, max.Y), m);
         RlglTriangles.End();
     }
@@ -218,12 +286,13 @@ public sealed class UiRenderer
         bool eachLine = false) =>
         TextLayout.Layout(text, size, r, align, wrap, shrink, (s, sz) => Measure(s, sz * scale, bold) / scale, minScale, eachLine);
 
-    private sealed record LayoutKey(string Text, float Size, Rect Rect, TextAlign Align, bool Wrap, bool Shrink, float MinScale, bool EachLine,
+    // A value, so that checking a label against its kept layout allocates nothing.
+    private readonly record struct LayoutKey(string Text, float Size, Rect Rect, TextAlign Align, bool Wrap, bool Shrink, float MinScale, bool EachLine,
         bool Bold, float Scale);
 
     private sealed class CachedLayout
     {
-        public LayoutKey? Key;
+        public LayoutKey Key;
         public TextBlock? Block;
     }
 
@@ -233,7 +302,7 @@ public sealed class UiRenderer
         var key = new LayoutKey(text, label.FontSize, r, label.Alignment, label.Wrap, label.ShrinkToFit, label.MinScale, label.FitEachLine,
             label.Bold, scale);
         var cached = layouts.GetOrCreateValue(label);
-        if (cached.Block == null || cached.Key != key)
+        if (cached.Block == null || !cached.Key.Equals(key))
         {
             cached.Block = Layout(text, label.FontSize, r, label.Alignment, label.Wrap, label.ShrinkToFit, label.MinScale, label.Bold, scale,
                 label.FitEachLine);
@@ -263,6 +332,7 @@ public sealed class UiRenderer
             // Upright text on whole pixels keeps the glyphs sharp.
             if (MathF.Abs(rotation) < 0.01f) at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
             Raylib.DrawTextPro(font, line.Text, at, Vector2.Zero, rotation, px, 0, c);
+            colorSet = false;
         }
     }
 

@@ -304,6 +304,93 @@ public class DesktopWindowTests
         finally { File.Delete(shot); }
     }
 
+    [WindowFact]
+    public void Rounded_boxes_and_circles_draw_round_with_a_soft_rim_and_a_hard_edged_outline()
+    {
+        using var display = PrivateDisplay.Start();
+        using var t = TestEngine.Create();
+        var engine = t.Engine;
+        RectTransform box = null!, circle = null!;
+        engine.Scenes.Register("S", s =>
+        {
+            new SceneObject("Cam").AddComponent<Camera>();
+            var canvas = new SceneObject("Canvas");
+            canvas.AddComponent<RectTransform>();
+            canvas.AddComponent<Canvas>();
+            var back = Widget(canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero);
+            back.GetComponent<RectTransform>()!.SizeDelta = new Vector2(4000, 4000);
+            back.AddComponent<Image>().Color = Color.Black;
+            var b = Widget(canvas.Transform, new Vector2(0, 0.5f), new Vector2(100, 0));
+            var bi = b.AddComponent<Image>();
+            bi.Color = Color.Red;
+            bi.Shape = ImageShape.Rounded;
+            bi.CornerRadius = 60;
+            bi.OutlineColor = Color.White;
+            bi.OutlineWidth = 8;
+            box = b.GetComponent<RectTransform>()!;
+            var c = Widget(canvas.Transform, new Vector2(1, 0.5f), new Vector2(-100, 0));
+            c.GetComponent<RectTransform>()!.SizeDelta = new Vector2(300, 300);
+            var ci = c.AddComponent<Image>();
+            ci.Color = new Color(0.1f, 0.2f, 1f);
+            ci.Shape = ImageShape.Ellipse;
+            circle = c.GetComponent<RectTransform>()!;
+            // A meter at nothing: squashed flat, so nothing of it shows, not even its soft rim.
+            var f = Widget(canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero);
+            var fi = f.AddComponent<Image>();
+            fi.Color = Color.White;
+            fi.Shape = ImageShape.Rounded;
+            f.Transform.LocalScale = new Vector3(0, 1, 1);
+        });
+        engine.Scenes.Load("S");
+        string shot = Path.Combine(Path.GetTempPath(), $"vekgolf-shapes-{Guid.NewGuid():N}.png");
+        using (var host = new DesktopHost(engine, 1280, 720, "test"))
+        {
+            for (int i = 0; i < 3; i++) host.Step();
+            host.Screenshot(shot);
+        }
+        try
+        {
+            var image = Raylib_cs.Raylib.LoadImage(shot);
+            // A point in a widget's own frame, as the pixel it lands on (image rows from the top).
+            Raylib_cs.Color At(RectTransform rt, Vector2 local)
+            {
+                Vector2 p = Vector2.Transform(local, rt.ToScreen);
+                return Raylib_cs.Raylib.GetImageColor(image, (int)MathF.Floor(p.X), (int)MathF.Floor(720 - p.Y));
+            }
+            float k = box.ToScreen.M11;
+            Rect r = box.LocalRect;
+            Vector2 arc = new(r.X + 60, r.Y + r.Height - 60), diagonal = Vector2.Normalize(new Vector2(-1, 1));
+            AssertNear(Color.Red, At(box, r.Center), "the box's middle");
+            AssertNear(Color.White, At(box, new Vector2(r.X + 4, r.Center.Y)), "the outline on the left side");
+            AssertNear(Color.Red, At(box, new Vector2(r.X + 14, r.Center.Y)), "inside the outline");
+            AssertNear(Color.White, At(box, arc + diagonal * 56), "the outline round the top left corner");
+            AssertNear(Color.Red, At(box, arc + diagonal * 45), "inside the corner");
+            AssertNear(Color.Black, At(box, arc + diagonal * (60 + 4 / k)), "outside the corner's arc");
+            AssertNear(Color.Black, At(box, new Vector2(r.X + 3, r.Y + r.Height - 3)), "the cut-off corner");
+
+            // Round the circle, pixels within a pixel of its edge blend into the black; none further in or out do.
+            Rect c = circle.LocalRect;
+            float radius = c.Width / 2 * circle.ToScreen.M11;
+            Vector2 centre = Vector2.Transform(c.Center, circle.ToScreen);
+            int soft = 0;
+            for (int y = (int)(centre.Y - radius - 4); y <= centre.Y + radius + 4; y++)
+                for (int x = (int)(centre.X - radius - 4); x <= centre.X + radius + 4; x++)
+                {
+                    var px = Raylib_cs.Raylib.GetImageColor(image, x, 719 - y);
+                    bool between = px.B is > 12 and < 243;
+                    float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), centre) - radius;
+                    if (MathF.Abs(d) > 1.6f) Assert.False(between, $"a blended pixel {d:F1} from the edge at {x},{y}");
+                    else if (between) soft++;
+                }
+            Assert.True(soft > MathF.PI * radius, $"{soft} blended pixels round a circle of radius {radius:F0}");
+            for (int y = 300; y < 420; y++)
+                for (int x = 630; x < 650; x++)
+                    Assert.True(Raylib_cs.Raylib.GetImageColor(image, x, y) is { R: < 12, G: < 12, B: < 12 }, $"the flat meter shows at {x},{y}");
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+        finally { File.Delete(shot); }
+    }
+
     /// <summary>A canvas filled by one image showing <paramref name="texture"/> (a grey panel without one).</summary>
     private static void Picture(Texture? texture)
     {
