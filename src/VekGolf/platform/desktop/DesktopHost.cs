@@ -16,7 +16,9 @@ public sealed class DesktopHost : IHost
     private readonly RawInput raw = new();
     private readonly TextureCache textures = new();
     private readonly FontSet fonts;
-    private readonly SceneRenderer scene;
+    // Made after the first frame: its sky's first mipmap pass wakes the GL driver's blitter (about 0.1 s
+    // under llvmpipe), time the start menu, which draws no 3D, need not wait for.
+    private SceneRenderer? scene;
     private readonly UiRenderer ui;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly HashSet<string> reportedFailures = new();
@@ -42,7 +44,6 @@ public sealed class DesktopHost : IHost
         Raylib.SetExitKey(KeyboardKey.Null);
         TargetFps = 60;
         fonts = new FontSet(engine.Paths.Asset("fonts"), engine.Log);
-        scene = new SceneRenderer(engine.Log, textures);
         ui = new UiRenderer(fonts, textures, engine.Log);
         engine.SceneLoadStarting = ShowLoadingCard;
         engine.Scenes.Left = ReleaseLeftScene;
@@ -55,9 +56,9 @@ public sealed class DesktopHost : IHost
     public float LastFrameTime { get; private set; }
     public bool CanScreenshot => true;
     public FrameStats Stats { get; } = new();
-    public int TrianglesDrawn => scene.TrianglesDrawn;
-    public int MeshesDrawn => scene.MeshesDrawn;
-    public int MeshesCulled => scene.MeshesCulled;
+    public int TrianglesDrawn => scene?.TrianglesDrawn ?? 0;
+    public int MeshesDrawn => scene?.MeshesDrawn ?? 0;
+    public int MeshesCulled => scene?.MeshesCulled ?? 0;
     /// <summary>Loading cards drawn so far, and the caption of the last one.</summary>
     public int LoadingCardsShown { get; private set; }
     public string? LastLoadingCaption { get; private set; }
@@ -112,9 +113,10 @@ public sealed class DesktopHost : IHost
         lastLogic = drawStart - now;
         lastDraw = swapStart - drawStart;
         lastSwap = end - swapStart;
-        Stats.SetLastFrame(scene.TrianglesDrawn, scene.MeshesDrawn, BatchDraws.Count);
+        Stats.SetLastFrame(TrianglesDrawn, MeshesDrawn, BatchDraws.Count);
         Presented(card: false);
         NoteFrameDrawn(loaded, now, end, drew: true);
+        Renderer();
     }
 
     /// <summary>
@@ -180,7 +182,12 @@ public sealed class DesktopHost : IHost
     {
         Engine.MakeCurrent();
         BatchDraws.BeginFrame();
-        try { scene.Draw(Engine, w, h); }
+        try
+        {
+            // Only the first frame can come before the renderer, and only a flat screen draws without it.
+            if (scene == null && Engine.Scenes.Current?.Render is { Has3D: false } flat) Raylib.ClearBackground(RaylibFrame.Color(flat.Background));
+            else Renderer().Draw(Engine, w, h);
+        }
         catch (Exception e) { ReportOnce("draw 3D", e); }
         BatchDraws.Flush();
         try { ui.Draw(Engine, w, h); }
@@ -196,7 +203,7 @@ public sealed class DesktopHost : IHost
     {
         Engine.MakeCurrent();
         var live = SceneResources.Of(Engine);
-        scene.ReleaseExcept(live, Engine);
+        scene?.ReleaseExcept(live, Engine);
         textures.ReleaseExcept(live.Textures);
         if (lastPresent >= 0) MemoryTrim.BeforeBuild();
     }
@@ -211,6 +218,8 @@ public sealed class DesktopHost : IHost
         // The first scene has no left scene worth collecting, and a start to keep short.
         if (lastPresent >= 0) MemoryTrim.AfterSceneChange();
     }
+
+    private SceneRenderer Renderer() => scene ??= new SceneRenderer(Engine.Log, textures);
 
     /// <summary>A failure that repeats every frame is reported the first time only.</summary>
     private void ReportOnce(string operation, Exception e)
@@ -246,7 +255,7 @@ public sealed class DesktopHost : IHost
         Engine.Log.Info(Stats.Summary());
         if (ProcessMemory.Read() is { } memory)
             Engine.Log.Info($"desktop: memory {memory.residentMb:0} MB resident at exit, peak {memory.peakMb:0} MB");
-        scene.Dispose();
+        scene?.Dispose();
         textures.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
