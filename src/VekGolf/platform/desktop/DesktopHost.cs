@@ -205,18 +205,18 @@ public sealed class DesktopHost : IHost
         var live = SceneResources.Of(Engine);
         scene?.ReleaseExcept(live, Engine);
         textures.ReleaseExcept(live.Textures);
-        if (lastPresent >= 0) MemoryTrim.BeforeBuild();
+        fonts.ReleaseUnusedOwnAtlases();
+        if (lastPresent >= 0) MemoryTrim.GiveBack();
     }
 
     /// <summary>
-    /// The left scene's objects and the build's scratch memory go back to the system before the new scene
-    /// uploads its own (one collection: a second one before the build made loads slower).
+    /// The build's scratch memory goes back to the system before the new scene uploads its own.
     /// </summary>
     private void AfterLoad()
     {
         loadsSeen = Engine.Scenes.LoadCount;
         // The first scene has no left scene worth collecting, and a start to keep short.
-        if (lastPresent >= 0) MemoryTrim.AfterSceneChange();
+        if (lastPresent >= 0) MemoryTrim.GiveBack();
     }
 
     private SceneRenderer Renderer() => scene ??= new SceneRenderer(Engine.Log, textures);

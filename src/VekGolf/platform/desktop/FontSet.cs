@@ -18,6 +18,8 @@ public sealed unsafe class FontSet : IDisposable
     private readonly string regularPath, boldPath;
     private readonly Dictionary<(bool bold, int size), Font> loaded = new();
     private readonly HashSet<(bool bold, int size)> onAtlas = new();
+    // The fonts asked for since the last release of the unused ones.
+    private readonly HashSet<(bool bold, int size)> used = new();
     private readonly int[] codepoints = Codepoints();
     private readonly GameLog? log;
 
@@ -42,6 +44,7 @@ public sealed unsafe class FontSet : IDisposable
     public Font Get(bool bold, float pixelSize)
     {
         int size = AtlasFor(pixelSize);
+        used.Add((bold, size));
         if (loaded.TryGetValue((bold, size), out var font)) return font;
         string path = bold && File.Exists(boldPath) ? boldPath : regularPath;
         if (size <= SharedUpTo && File.Exists(path) && OnAtlas(path, size) is { } shared)
@@ -103,12 +106,27 @@ public sealed unsafe class FontSet : IDisposable
         return list.ToArray();
     }
 
-    public void Dispose()
+    /// <summary>
+    /// Frees the fonts with atlases of their own (the title sizes, several MB each) that nothing drew since
+    /// the last call: the start menu's title need not stay through the holes. They are made again when wanted.
+    /// </summary>
+    public void ReleaseUnusedOwnAtlases() => ReleaseOwnAtlases(keep: used);
+
+    private void ReleaseOwnAtlases(IReadOnlySet<(bool bold, int size)> keep)
     {
         var builtIn = Raylib.GetFontDefault().Texture.Id;
-        foreach (var (key, f) in loaded)
-            if (onAtlas.Contains(key)) GlyphAtlas.Unload(f);
-            else if (f.Texture.Id != builtIn) Raylib.UnloadFont(f);
+        foreach (var (key, f) in loaded.Where(p => !onAtlas.Contains(p.Key) && !keep.Contains(p.Key)).ToList())
+        {
+            if (f.Texture.Id != builtIn) Raylib.UnloadFont(f);
+            loaded.Remove(key);
+        }
+        used.Clear();
+    }
+
+    public void Dispose()
+    {
+        ReleaseOwnAtlases(keep: new HashSet<(bool, int)>());
+        foreach (var f in loaded.Values) GlyphAtlas.Unload(f);
         loaded.Clear();
         onAtlas.Clear();
         Atlas.Dispose();
