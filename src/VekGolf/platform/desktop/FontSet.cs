@@ -41,6 +41,9 @@ public sealed unsafe class FontSet : IDisposable
 
     public GlyphAtlas Atlas { get; } = new();
 
+    /// <summary>The fonts loaded now with atlases of their own.</summary>
+    internal int OwnAtlasCount => loaded.Count - onAtlas.Count;
+
     public Font Get(bool bold, float pixelSize)
     {
         int size = AtlasFor(pixelSize);

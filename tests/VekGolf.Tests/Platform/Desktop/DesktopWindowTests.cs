@@ -235,6 +235,32 @@ public class DesktopWindowTests
         finally { File.Delete(shot); }
     }
 
+    /// <summary>A title size with an atlas of its own (several MB) goes once a scene change finds it unused, and comes back when asked for.</summary>
+    [WindowFact]
+    public void A_font_with_its_own_atlas_goes_at_the_second_release_without_use_and_is_made_again_when_asked_for()
+    {
+        using var display = PrivateDisplay.Start();
+        using var t = TestEngine.Create();
+        using var host = new DesktopHost(t.Engine, 640, 360, "test");
+        using var fonts = new FontSet(t.Engine.Paths.Asset("fonts"), null);
+        Assert.True(Raylib_cs.Raylib.IsFontValid(fonts.Get(bold: true, 120)));
+        var small = fonts.Get(bold: false, 20);
+        Assert.Equal(1, fonts.OwnAtlasCount);
+
+        // Asked for since the last release: it stays.
+        fonts.ReleaseUnusedOwnAtlases();
+        Assert.Equal(1, fonts.OwnAtlasCount);
+        // Not asked for since: it goes, and the sizes on the shared pages stay.
+        fonts.ReleaseUnusedOwnAtlases();
+        Assert.Equal(0, fonts.OwnAtlasCount);
+        Assert.Equal(small.Texture.Id, fonts.Get(bold: false, 20).Texture.Id);
+
+        var again = fonts.Get(bold: true, 120);
+        Assert.True(Raylib_cs.Raylib.IsFontValid(again));
+        Assert.Equal(128, again.BaseSize);
+        Assert.Equal(1, fonts.OwnAtlasCount);
+    }
+
     [WindowFact]
     public void Static_meshes_draw_merged_and_as_they_are_now_and_the_UI_draws_from_one_texture()
     {
