@@ -104,6 +104,7 @@ public sealed class DesktopHost : IHost
             return;
         }
 
+        if (!firstFrameLogged) fonts.Prefetch(TextSizes());
         Raylib.BeginDrawing();
         DrawAll(w, h);
         double swapStart = clock.Elapsed.TotalSeconds;
@@ -217,6 +218,18 @@ public sealed class DesktopHost : IHost
         loadsSeen = Engine.Scenes.LoadCount;
         // The first scene has no left scene worth collecting, and a start to keep short.
         if (lastPresent >= 0) MemoryTrim.GiveBack();
+    }
+
+    /// <summary>The sizes in pixels of the text shown now, before any shrinking to fit (as the UI renderer scales it).</summary>
+    private IEnumerable<(bool bold, float pixelSize)> TextSizes()
+    {
+        foreach (var scene in Engine.Scenes.LiveScenes())
+            foreach (var o in scene.AllObjects())
+                if (o.GetComponent<Label>() is { Text.Length: > 0 } label && o.GetComponent<RectTransform>() is { } rt && o.ActiveInHierarchy)
+                {
+                    var m = rt.ToScreen;
+                    yield return (label.Bold, label.FontSize * new Vector2(m.M11, m.M12).Length());
+                }
     }
 
     private SceneRenderer Renderer() => scene ??= new SceneRenderer(Engine.Log, textures);
