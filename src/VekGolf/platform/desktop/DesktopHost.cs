@@ -16,8 +16,8 @@ public sealed class DesktopHost : IHost
     private readonly RawInput raw = new();
     private readonly TextureCache textures = new();
     private readonly FontSet fonts;
-    // Made after the first frame: its sky's first mipmap pass wakes the GL driver's blitter (about 0.1 s
-    // under llvmpipe), time the start menu, which draws no 3D, need not wait for.
+    // Made when a scene first draws 3D, behind that scene's loading card: its sky's first mipmap pass wakes
+    // the GL driver's blitter (about 0.1 s under llvmpipe), which the start menu, all flat, need not wait for.
     private SceneRenderer? scene;
     private readonly UiRenderer ui;
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -117,7 +117,6 @@ public sealed class DesktopHost : IHost
         Stats.SetLastFrame(TrianglesDrawn, MeshesDrawn, BatchDraws.Count);
         Presented(card: false);
         NoteFrameDrawn(loaded, now, end, drew: true);
-        Renderer();
     }
 
     /// <summary>
@@ -185,9 +184,8 @@ public sealed class DesktopHost : IHost
         BatchDraws.BeginFrame();
         try
         {
-            // Only the first frame can come before the renderer, and only a flat screen draws without it.
             if (scene == null && Engine.Scenes.Current?.Render is { Has3D: false } flat) Raylib.ClearBackground(RaylibFrame.Color(flat.Background));
-            else Renderer().Draw(Engine, w, h);
+            else (scene ??= new SceneRenderer(Engine.Log, textures)).Draw(Engine, w, h);
         }
         catch (Exception e) { ReportOnce("draw 3D", e); }
         BatchDraws.Flush();
@@ -231,8 +229,6 @@ public sealed class DesktopHost : IHost
                     yield return (label.Bold, label.FontSize * new Vector2(m.M11, m.M12).Length());
                 }
     }
-
-    private SceneRenderer Renderer() => scene ??= new SceneRenderer(Engine.Log, textures);
 
     /// <summary>A failure that repeats every frame is reported the first time only.</summary>
     private void ReportOnce(string operation, Exception e)
