@@ -48,22 +48,28 @@ public sealed unsafe class FontSet : IDisposable
 
     public Font Get(bool bold, float pixelSize)
     {
-        var key = (bold, AtlasFor(pixelSize));
+        var key = (bold, size: AtlasFor(pixelSize));
         used.Add(key);
         if (loaded.TryGetValue(key, out var font)) return font;
         string path = PathOf(bold);
         GlyphInfo* glyphs = ahead.Remove(key, out var early) ? (GlyphInfo*)early.GetAwaiter().GetResult()
-            : File.Exists(path) ? Rasterise(path, key.Item2) : null;
-        if (glyphs != null && key.Item2 <= SharedUpTo && Atlas.Add(glyphs, codepoints.Length, key.Item2) is { } shared)
+            : File.Exists(path) ? Rasterise(path, key.size) : null;
+        if (glyphs != null && key.size <= SharedUpTo && Atlas.Add(glyphs, codepoints.Length, key.size) is { } shared)
         {
             loaded[key] = shared;
             onAtlas.Add(key);
             return shared;
         }
-        font = glyphs != null ? OwnAtlas(glyphs, key.Item2) : Raylib.GetFontDefault();
+        font = glyphs != null ? OwnAtlas(glyphs, key.size) : Raylib.GetFontDefault();
         if (glyphs == null || !Raylib.IsFontValid(font))
         {
-            if (File.Exists(path)) log?.Warn($"desktop: font {path} at {key.Item2} px did not load; raylib's built-in font is used");
+            if (glyphs != null)
+            {
+                Raylib.UnloadFontData(glyphs, codepoints.Length);
+                if (font.Recs != null) Raylib.MemFree(font.Recs);
+                Raylib.UnloadTexture(font.Texture);
+            }
+            if (File.Exists(path)) log?.Warn($"desktop: font {path} at {key.size} px did not load; raylib's built-in font is used");
             font = Raylib.GetFontDefault();
         }
         else
@@ -84,10 +90,10 @@ public sealed unsafe class FontSet : IDisposable
     {
         foreach (var (bold, pixelSize) in sizes)
         {
-            var key = (bold, AtlasFor(pixelSize));
+            var key = (bold, size: AtlasFor(pixelSize));
             string path = PathOf(bold);
             if (loaded.ContainsKey(key) || ahead.ContainsKey(key) || !File.Exists(path)) continue;
-            ahead[key] = Task.Run(() => (nint)Rasterise(path, key.Item2));
+            ahead[key] = Task.Run(() => (nint)Rasterise(path, key.size));
         }
     }
 
@@ -165,7 +171,11 @@ public sealed unsafe class FontSet : IDisposable
     public void Dispose()
     {
         foreach (var early in ahead.Values)
-            if (early.GetAwaiter().GetResult() is not 0 and var glyphs) Raylib.UnloadFontData((GlyphInfo*)glyphs, codepoints.Length);
+        {
+            // Waits without throwing: a file that could not be read left nothing to free.
+            Task.WaitAny(early);
+            if (early.IsCompletedSuccessfully && early.Result != 0) Raylib.UnloadFontData((GlyphInfo*)early.Result, codepoints.Length);
+        }
         ahead.Clear();
         ReleaseOwnAtlases(keep: new HashSet<(bool, int)>());
         foreach (var f in loaded.Values) GlyphAtlas.Unload(f);
