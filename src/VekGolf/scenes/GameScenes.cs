@@ -15,7 +15,8 @@ public static class GameScenes
         StartMenuScene.Register(scenes);
         PlayerMenuScene.Register(scenes);
         ScoreCardScene.Register(scenes);
-        HoleScenes.Register(scenes, s => { Shot.ShotRig.Attach(s); Shot.AidsRig.Attach(s); });
+        // The holes come from the course files, which the start menu does not need: read on a worker.
+        scenes.RegisterInBackground(s => HoleScenes.Register(s, h => { Shot.ShotRig.Attach(h); Shot.AidsRig.Attach(h); }));
         AidsPreviewScene.Register(scenes);
         Avatar.SponsorPreviewScene.Register(scenes);
         Career.GameServiceScript.InstallScreens = GameServiceScreens.Install;

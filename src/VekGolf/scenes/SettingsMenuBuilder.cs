@@ -66,7 +66,14 @@ public static class SettingsMenuBuilder
         Ui.Button(cp, "ShowCredits0", "CLOSE", Layout.Bottom(0, 44, 320, 100), ButtonStyle.Primary).Click += () => settings.ShowCredits(0);
         credits.SetActive(false);
         AssistsPanelBuilder.Build(menu, settings);
-        AvatarEditorBuilder.Build(menu, settings);
+        // The look editor is the menu's largest part and few starts open it: it is built when it first
+        // opens, in its place among the panels (under the ad break).
+        int editorAt = menu.Transform.ChildCount;
+        settings.EditorBuilder = () =>
+        {
+            AvatarEditorBuilder.Build(menu, settings);
+            menu.Transform.GetChild(menu.Transform.ChildCount - 1).SetSiblingIndex(editorAt);
+        };
         AdBreakBuilder.Build(menu);
         return settings;
     }

@@ -37,9 +37,19 @@ public partial class SettingsController
     private GolferView? editor;
     private GolferView Editor => editor ??= new GolferView(SceneObject, "");
 
+    /// <summary>Builds the editor's objects in the menu; run once, when the editor first opens.</summary>
+    public Action? EditorBuilder { get; set; }
+
     /// <summary>Opens the editor on the stored look of the loaded golfer.</summary>
     public void ShowGolfer()
     {
+        if (EditorBuilder is { } build)
+        {
+            EditorBuilder = null;
+            build();
+            // As the menu's start left the editor's panels: every option group closed.
+            HideAvatarOptions();
+        }
         Own(EditorPanel)?.SetActive(true);
         DB.LoadAvatarNew("settings");
     }

@@ -36,6 +36,42 @@ public class SceneTests
     }
 
     [Fact]
+    public void Scenes_registered_in_the_background_are_found_by_every_lookup_and_a_direct_name_does_not_wait_for_them()
+    {
+        using var game = new TestGame();
+        var scenes = game.Engine.Scenes;
+        using var gate = new ManualResetEventSlim();
+        bool released = false;
+        GameEngine? engineThere = null;
+        scenes.Register("Shared", _ => new SceneObject("direct"));
+        scenes.RegisterInBackground(s =>
+        {
+            released = gate.Wait(TimeSpan.FromSeconds(10));
+            engineThere = Engine.Current;
+            s.Register("Late", _ => new SceneObject("late-only"));
+            s.Register("Shared", _ => new SceneObject("staged"));
+        });
+
+        // Loading a directly registered scene does not wait for the worker, which is still held.
+        scenes.Load("Shared");
+        game.Frame();
+        Assert.NotNull(SceneObject.Find("direct"));
+        gate.Set();
+
+        Assert.True(scenes.IsRegistered("Late"));
+        Assert.Contains("Late", scenes.Names);
+        scenes.Load("Late");
+        game.Frame();
+        Assert.NotNull(SceneObject.Find("late-only"));
+        scenes.Load("Shared");
+        game.Frame();
+        Assert.NotNull(SceneObject.Find("direct"));
+        Assert.True(released);
+        Assert.Same(game.Engine, engineThere);
+        Assert.Same(game.Engine, Engine.Current);
+    }
+
+    [Fact]
     public void The_load_starting_hook_runs_before_the_builder_and_a_failing_hook_does_not_stop_the_load()
     {
         using var game = new TestGame();

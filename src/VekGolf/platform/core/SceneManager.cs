@@ -8,6 +8,8 @@ public sealed class SceneManager
 {
     private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
     private Scene? building;
+    // Scenes registered on a worker, merged in by the first lookup that needs them.
+    private Task<Dictionary<string, Action<Scene>>>? registering;
 
     public SceneManager() => Persistent = new Scene("(persistent)", persistent: true);
 
@@ -30,14 +32,55 @@ public sealed class SceneManager
 
     public void Register(string name, Action<Scene> builder) => builders[name] = builder;
 
-    public bool IsRegistered(string name) => builders.ContainsKey(name);
+    /// <summary>
+    /// Runs <paramref name="register"/> on a worker (with this thread's engine current there) against a
+    /// list of its own, so that slow registrations (ones that read files) do not hold up the start. Every
+    /// lookup of a scene waits for it; a name also registered directly keeps its direct builder.
+    /// </summary>
+    public void RegisterInBackground(Action<SceneManager> register)
+    {
+        var engine = Engine.Current;
+        var earlier = registering;
+        registering = Task.Run(() =>
+        {
+            var staged = earlier?.GetAwaiter().GetResult() ?? new(StringComparer.Ordinal);
+            var scratch = new SceneManager();
+            // The waiting thread may run this itself: its own engine is put back after.
+            var before = Engine.Current;
+            Engine.Current = engine;
+            try { register(scratch); }
+            finally { Engine.Current = before; }
+            foreach (var (name, builder) in scratch.builders) staged[name] = builder;
+            return staged;
+        });
+    }
 
-    public IEnumerable<string> Names => builders.Keys;
+    /// <summary>Waits for the scenes registered in the background and merges them in.</summary>
+    private Dictionary<string, Action<Scene>> Builders
+    {
+        get
+        {
+            if (registering is { } task)
+            {
+                foreach (var (name, builder) in task.GetAwaiter().GetResult()) builders.TryAdd(name, builder);
+                registering = null;
+            }
+            return builders;
+        }
+    }
+
+    /// <summary>A directly registered scene needs no wait for the background ones.</summary>
+    private Action<Scene>? BuilderOf(string name) =>
+        builders.TryGetValue(name, out var builder) || Builders.TryGetValue(name, out builder) ? builder : null;
+
+    public bool IsRegistered(string name) => BuilderOf(name) != null;
+
+    public IEnumerable<string> Names => Builders.Keys;
 
     /// <summary>Asks for <paramref name="name"/> to replace the current scene at the end of this frame.</summary>
     public void Load(string name)
     {
-        if (!builders.ContainsKey(name)) throw new ArgumentException($"no scene named '{name}'");
+        if (BuilderOf(name) == null) throw new ArgumentException($"no scene named '{name}'");
         PendingLoad = name;
     }
 
@@ -54,7 +97,7 @@ public sealed class SceneManager
         building = scene;
         try
         {
-            builders[name](scene);
+            BuilderOf(name)!(scene);
         }
         finally
         {

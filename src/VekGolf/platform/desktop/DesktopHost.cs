@@ -16,7 +16,9 @@ public sealed class DesktopHost : IHost
     private readonly RawInput raw = new();
     private readonly TextureCache textures = new();
     private readonly FontSet fonts;
-    private readonly SceneRenderer scene;
+    // Made when a scene first draws 3D, behind that scene's loading card: its sky's first mipmap pass wakes
+    // the GL driver's blitter (about 0.1 s under llvmpipe), which the start menu, all flat, need not wait for.
+    private SceneRenderer? scene;
     private readonly UiRenderer ui;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly HashSet<string> reportedFailures = new();
@@ -42,7 +44,6 @@ public sealed class DesktopHost : IHost
         Raylib.SetExitKey(KeyboardKey.Null);
         TargetFps = 60;
         fonts = new FontSet(engine.Paths.Asset("fonts"), engine.Log);
-        scene = new SceneRenderer(engine.Log, textures);
         ui = new UiRenderer(fonts, textures, engine.Log);
         engine.SceneLoadStarting = ShowLoadingCard;
         engine.Scenes.Left = ReleaseLeftScene;
@@ -55,9 +56,9 @@ public sealed class DesktopHost : IHost
     public float LastFrameTime { get; private set; }
     public bool CanScreenshot => true;
     public FrameStats Stats { get; } = new();
-    public int TrianglesDrawn => scene.TrianglesDrawn;
-    public int MeshesDrawn => scene.MeshesDrawn;
-    public int MeshesCulled => scene.MeshesCulled;
+    public int TrianglesDrawn => scene?.TrianglesDrawn ?? 0;
+    public int MeshesDrawn => scene?.MeshesDrawn ?? 0;
+    public int MeshesCulled => scene?.MeshesCulled ?? 0;
     /// <summary>Loading cards drawn so far, and the caption of the last one.</summary>
     public int LoadingCardsShown { get; private set; }
     public string? LastLoadingCaption { get; private set; }
@@ -103,6 +104,7 @@ public sealed class DesktopHost : IHost
             return;
         }
 
+        if (!firstFrameLogged) fonts.Prefetch(TextSizes());
         Raylib.BeginDrawing();
         DrawAll(w, h);
         double swapStart = clock.Elapsed.TotalSeconds;
@@ -112,7 +114,7 @@ public sealed class DesktopHost : IHost
         lastLogic = drawStart - now;
         lastDraw = swapStart - drawStart;
         lastSwap = end - swapStart;
-        Stats.SetLastFrame(scene.TrianglesDrawn, scene.MeshesDrawn, BatchDraws.Count);
+        Stats.SetLastFrame(TrianglesDrawn, MeshesDrawn, BatchDraws.Count);
         Presented(card: false);
         NoteFrameDrawn(loaded, now, end, drew: true);
     }
@@ -180,7 +182,11 @@ public sealed class DesktopHost : IHost
     {
         Engine.MakeCurrent();
         BatchDraws.BeginFrame();
-        try { scene.Draw(Engine, w, h); }
+        try
+        {
+            if (scene == null && Engine.Scenes.Current?.Render is { Has3D: false } flat) Raylib.ClearBackground(RaylibFrame.Color(flat.Background));
+            else (scene ??= new SceneRenderer(Engine.Log, textures)).Draw(Engine, w, h);
+        }
         catch (Exception e) { ReportOnce("draw 3D", e); }
         BatchDraws.Flush();
         try { ui.Draw(Engine, w, h); }
@@ -196,20 +202,32 @@ public sealed class DesktopHost : IHost
     {
         Engine.MakeCurrent();
         var live = SceneResources.Of(Engine);
-        scene.ReleaseExcept(live, Engine);
+        scene?.ReleaseExcept(live, Engine);
         textures.ReleaseExcept(live.Textures);
-        if (lastPresent >= 0) MemoryTrim.BeforeBuild();
+        fonts.ReleaseUnusedOwnAtlases();
+        if (lastPresent >= 0) MemoryTrim.GiveBack();
     }
 
     /// <summary>
-    /// The left scene's objects and the build's scratch memory go back to the system before the new scene
-    /// uploads its own (one collection: a second one before the build made loads slower).
+    /// The build's scratch memory goes back to the system before the new scene uploads its own.
     /// </summary>
     private void AfterLoad()
     {
         loadsSeen = Engine.Scenes.LoadCount;
         // The first scene has no left scene worth collecting, and a start to keep short.
-        if (lastPresent >= 0) MemoryTrim.AfterSceneChange();
+        if (lastPresent >= 0) MemoryTrim.GiveBack();
+    }
+
+    /// <summary>The sizes in pixels of the text shown now, before any shrinking to fit (as the UI renderer scales it).</summary>
+    private IEnumerable<(bool bold, float pixelSize)> TextSizes()
+    {
+        foreach (var scene in Engine.Scenes.LiveScenes())
+            foreach (var o in scene.AllObjects())
+                if (o.GetComponent<Label>() is { Text.Length: > 0 } label && o.GetComponent<RectTransform>() is { } rt && o.ActiveInHierarchy)
+                {
+                    var m = rt.ToScreen;
+                    yield return (label.Bold, label.FontSize * new Vector2(m.M11, m.M12).Length());
+                }
     }
 
     /// <summary>A failure that repeats every frame is reported the first time only.</summary>
@@ -246,7 +264,7 @@ public sealed class DesktopHost : IHost
         Engine.Log.Info(Stats.Summary());
         if (ProcessMemory.Read() is { } memory)
             Engine.Log.Info($"desktop: memory {memory.residentMb:0} MB resident at exit, peak {memory.peakMb:0} MB");
-        scene.Dispose();
+        scene?.Dispose();
         textures.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();

@@ -18,6 +18,10 @@ public sealed unsafe class FontSet : IDisposable
     private readonly string regularPath, boldPath;
     private readonly Dictionary<(bool bold, int size), Font> loaded = new();
     private readonly HashSet<(bool bold, int size)> onAtlas = new();
+    // The fonts asked for since the last release of the unused ones.
+    private readonly HashSet<(bool bold, int size)> used = new();
+    // Glyphs being rasterised on worker threads ahead of their first use (raylib's glyph data, by address).
+    private readonly Dictionary<(bool bold, int size), Task<nint>> ahead = new();
     private readonly int[] codepoints = Codepoints();
     private readonly GameLog? log;
 
@@ -39,21 +43,33 @@ public sealed unsafe class FontSet : IDisposable
 
     public GlyphAtlas Atlas { get; } = new();
 
+    /// <summary>The fonts loaded now with atlases of their own.</summary>
+    internal int OwnAtlasCount => loaded.Count - onAtlas.Count;
+
     public Font Get(bool bold, float pixelSize)
     {
-        int size = AtlasFor(pixelSize);
-        if (loaded.TryGetValue((bold, size), out var font)) return font;
-        string path = bold && File.Exists(boldPath) ? boldPath : regularPath;
-        if (size <= SharedUpTo && File.Exists(path) && OnAtlas(path, size) is { } shared)
+        var key = (bold, size: AtlasFor(pixelSize));
+        used.Add(key);
+        if (loaded.TryGetValue(key, out var font)) return font;
+        string path = PathOf(bold);
+        GlyphInfo* glyphs = ahead.Remove(key, out var early) ? (GlyphInfo*)early.GetAwaiter().GetResult()
+            : File.Exists(path) ? Rasterise(path, key.size) : null;
+        if (glyphs != null && key.size <= SharedUpTo && Atlas.Add(glyphs, codepoints.Length, key.size) is { } shared)
         {
-            loaded[(bold, size)] = shared;
-            onAtlas.Add((bold, size));
+            loaded[key] = shared;
+            onAtlas.Add(key);
             return shared;
         }
-        font = File.Exists(path) ? Raylib.LoadFontEx(path, size, codepoints, codepoints.Length) : Raylib.GetFontDefault();
-        if (!Raylib.IsFontValid(font))
+        font = glyphs != null ? OwnAtlas(glyphs, key.size) : Raylib.GetFontDefault();
+        if (glyphs == null || !Raylib.IsFontValid(font))
         {
-            log?.Warn($"desktop: font {path} at {size} px did not load; raylib's built-in font is used");
+            if (glyphs != null)
+            {
+                Raylib.UnloadFontData(glyphs, codepoints.Length);
+                if (font.Recs != null) Raylib.MemFree(font.Recs);
+                Raylib.UnloadTexture(font.Texture);
+            }
+            if (File.Exists(path)) log?.Warn($"desktop: font {path} at {key.size} px did not load; raylib's built-in font is used");
             font = Raylib.GetFontDefault();
         }
         else
@@ -61,7 +77,53 @@ public sealed unsafe class FontSet : IDisposable
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             DropGlyphBitmaps(font);
         }
-        loaded[(bold, size)] = font;
+        loaded[key] = font;
+        return font;
+    }
+
+    /// <summary>
+    /// Starts rasterising the glyphs of the fonts for these text sizes on worker threads, all at once, so
+    /// that the first <see cref="Get"/> of each only packs and uploads them: the first screen's text is
+    /// about half of its frame, one size after another.
+    /// </summary>
+    public void Prefetch(IEnumerable<(bool bold, float pixelSize)> sizes)
+    {
+        foreach (var (bold, pixelSize) in sizes)
+        {
+            var key = (bold, size: AtlasFor(pixelSize));
+            string path = PathOf(bold);
+            if (loaded.ContainsKey(key) || ahead.ContainsKey(key) || !File.Exists(path)) continue;
+            ahead[key] = Task.Run(() => (nint)Rasterise(path, key.size));
+        }
+    }
+
+    private string PathOf(bool bold) => bold && File.Exists(boldPath) ? boldPath : regularPath;
+
+    /// <summary>Raylib's glyph data of the font file at a pixel size (no GL: any thread may call it), or null.</summary>
+    private GlyphInfo* Rasterise(string path, int size)
+    {
+        byte[] data = File.ReadAllBytes(path);
+        fixed (byte* d = data)
+        fixed (int* cp = codepoints)
+            return Raylib.LoadFontData(d, data.Length, size, cp, codepoints.Length, FontType.Default);
+    }
+
+    /// <summary>The glyphs packed on an atlas of their own, as raylib's LoadFontEx packs one; the font takes over <paramref name="glyphs"/>.</summary>
+    private Font OwnAtlas(GlyphInfo* glyphs, int size)
+    {
+        const int padding = 4;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, padding, 0);
+        var font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = padding,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        Raylib.UnloadImage(atlas);
         return font;
     }
 
@@ -78,20 +140,6 @@ public sealed unsafe class FontSet : IDisposable
         }
     }
 
-    /// <summary>The font's glyphs rasterised onto the shared atlas, or null when they do not fit a page.</summary>
-    private Font? OnAtlas(string path, int size)
-    {
-        byte[] data = File.ReadAllBytes(path);
-        GlyphInfo* glyphs;
-        fixed (byte* d = data)
-        fixed (int* cp = codepoints)
-            glyphs = Raylib.LoadFontData(d, data.Length, size, cp, codepoints.Length, FontType.Default);
-        if (glyphs == null) return null;
-        var font = Atlas.Add(glyphs, codepoints.Length, size);
-        if (font == null) Raylib.UnloadFontData(glyphs, codepoints.Length);
-        return font;
-    }
-
     /// <summary>Printable ASCII, Latin-1 and the punctuation and symbols a game's texts use.</summary>
     private static int[] Codepoints()
     {
@@ -103,12 +151,34 @@ public sealed unsafe class FontSet : IDisposable
         return list.ToArray();
     }
 
-    public void Dispose()
+    /// <summary>
+    /// Frees the fonts with atlases of their own (the title sizes, several MB each) that nothing drew since
+    /// the last call: the start menu's title need not stay through the holes. They are made again when wanted.
+    /// </summary>
+    public void ReleaseUnusedOwnAtlases() => ReleaseOwnAtlases(keep: used);
+
+    private void ReleaseOwnAtlases(IReadOnlySet<(bool bold, int size)> keep)
     {
         var builtIn = Raylib.GetFontDefault().Texture.Id;
-        foreach (var (key, f) in loaded)
-            if (onAtlas.Contains(key)) GlyphAtlas.Unload(f);
-            else if (f.Texture.Id != builtIn) Raylib.UnloadFont(f);
+        foreach (var (key, f) in loaded.Where(p => !onAtlas.Contains(p.Key) && !keep.Contains(p.Key)).ToList())
+        {
+            if (f.Texture.Id != builtIn) Raylib.UnloadFont(f);
+            loaded.Remove(key);
+        }
+        used.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var early in ahead.Values)
+        {
+            // Waits without throwing: a file that could not be read left nothing to free.
+            Task.WaitAny(early);
+            if (early.IsCompletedSuccessfully && early.Result != 0) Raylib.UnloadFontData((GlyphInfo*)early.Result, codepoints.Length);
+        }
+        ahead.Clear();
+        ReleaseOwnAtlases(keep: new HashSet<(bool, int)>());
+        foreach (var f in loaded.Values) GlyphAtlas.Unload(f);
         loaded.Clear();
         onAtlas.Clear();
         Atlas.Dispose();

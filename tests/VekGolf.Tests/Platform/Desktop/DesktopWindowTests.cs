@@ -235,6 +235,57 @@ public class DesktopWindowTests
         finally { File.Delete(shot); }
     }
 
+    /// <summary>A title size with an atlas of its own (several MB) goes once a scene change finds it unused, and comes back when asked for.</summary>
+    [WindowFact]
+    public void A_font_with_its_own_atlas_goes_at_the_second_release_without_use_and_is_made_again_when_asked_for()
+    {
+        using var display = PrivateDisplay.Start();
+        using var t = TestEngine.Create();
+        using var host = new DesktopHost(t.Engine, 640, 360, "test");
+        using var fonts = new FontSet(t.Engine.Paths.Asset("fonts"), null);
+        Assert.True(Raylib_cs.Raylib.IsFontValid(fonts.Get(bold: true, 120)));
+        var small = fonts.Get(bold: false, 20);
+        Assert.Equal(1, fonts.OwnAtlasCount);
+
+        // Asked for since the last release: it stays.
+        fonts.ReleaseUnusedOwnAtlases();
+        Assert.Equal(1, fonts.OwnAtlasCount);
+        // Not asked for since: it goes, and the sizes on the shared pages stay.
+        fonts.ReleaseUnusedOwnAtlases();
+        Assert.Equal(0, fonts.OwnAtlasCount);
+        Assert.Equal(small.Texture.Id, fonts.Get(bold: false, 20).Texture.Id);
+
+        var again = fonts.Get(bold: true, 120);
+        Assert.True(Raylib_cs.Raylib.IsFontValid(again));
+        Assert.Equal(128, again.BaseSize);
+        Assert.Equal(1, fonts.OwnAtlasCount);
+    }
+
+    /// <summary>The first screen's fonts are rasterised ahead on worker threads: each is the font a first use makes, shared page or own atlas.</summary>
+    [WindowFact]
+    public void A_font_rasterised_ahead_measures_as_the_one_made_on_first_use()
+    {
+        using var display = PrivateDisplay.Start();
+        using var t = TestEngine.Create();
+        using var host = new DesktopHost(t.Engine, 640, 360, "test");
+        string dir = t.Engine.Paths.Asset("fonts");
+        using var plain = new FontSet(dir, null);
+        using var ahead = new FontSet(dir, null);
+        (bool bold, float px)[] sizes = [(true, 120f), (false, 20f), (true, 33f)];
+        ahead.Prefetch(sizes);
+        foreach (var (bold, px) in sizes)
+        {
+            var made = plain.Get(bold, px);
+            var early = ahead.Get(bold, px);
+            Assert.True(Raylib_cs.Raylib.IsFontValid(early));
+            Assert.Equal((made.BaseSize, made.GlyphCount, made.GlyphPadding), (early.BaseSize, early.GlyphCount, early.GlyphPadding));
+            foreach (string text in new[] { "VEKGOLF", "José Núñez · 3 × 4", "Wg" })
+                Assert.Equal(Raylib_cs.Raylib.MeasureTextEx(made, text, px, 0), Raylib_cs.Raylib.MeasureTextEx(early, text, px, 0));
+        }
+        Assert.Equal(1, ahead.OwnAtlasCount);
+        Assert.Equal(plain.Atlas.PageCount, ahead.Atlas.PageCount);
+    }
+
     [WindowFact]
     public void Static_meshes_draw_merged_and_as_they_are_now_and_the_UI_draws_from_one_texture()
     {
