@@ -165,14 +165,13 @@ public sealed class SkyDome : IDisposable
 
     private static unsafe Texture2D UploadNoise()
     {
-        byte[] bytes = CloudNoise(NoiseSize, 2718);
+        byte[] bytes = MipChain.Of(CloudNoise(NoiseSize, 2718), NoiseSize, NoiseSize);
         Texture2D t;
         fixed (byte* p = bytes)
         {
-            var image = new Raylib_cs.Image { Data = p, Width = NoiseSize, Height = NoiseSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = p, Width = NoiseSize, Height = NoiseSize, Mipmaps = MipChain.Levels(NoiseSize, NoiseSize), Format = PixelFormat.UncompressedR8G8B8A8 };
             t = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref t);
         Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(t, TextureWrap.Repeat);
         return t;

@@ -31,27 +31,41 @@ public sealed unsafe class TextureCache : IDisposable
             u.LastUsed = frame;
             if (u.Version != texture.Version)
             {
-                using (var px = new NativeBytes(texture)) Raylib.UpdateTexture(u.Gpu, px.Data);
-                if (texture.Mipmaps) Raylib.GenTextureMipmaps(ref u.Gpu);
+                // A mipmapped picture is made again whole: its levels come from the new pixels.
+                if (texture.Mipmaps)
+                {
+                    Raylib.UnloadTexture(u.Gpu);
+                    u.Gpu = Upload(texture);
+                }
+                else
+                {
+                    using var px = new NativeBytes(texture);
+                    Raylib.UpdateTexture(u.Gpu, px.Data);
+                }
                 u.Version = texture.Version;
                 texture.ReleasePixels();
             }
             return u.Gpu;
         }
-        u = new Uploaded { Version = texture.Version, LastUsed = frame };
-        using (var bytes = new NativeBytes(texture))
-        {
-            var image = new Raylib_cs.Image { Data = bytes.Data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            u.Gpu = Raylib.LoadTextureFromImage(image);
-        }
-        if (texture.Mipmaps) Raylib.GenTextureMipmaps(ref u.Gpu);
-        // Bilinear on a mipmapped picture samples the nearest level (raylib's linear-mipmap-nearest).
-        Raylib.SetTextureFilter(u.Gpu, !texture.Smooth ? TextureFilter.Point : texture.Mipmaps && texture.BlendMipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(u.Gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        u = new Uploaded { Version = texture.Version, LastUsed = frame, Gpu = Upload(texture) };
         uploaded[texture] = u;
         texture.BackendData = u;
         texture.ReleasePixels();
         return u.Gpu;
+    }
+
+    private static Texture2D Upload(Texture texture)
+    {
+        Texture2D gpu;
+        using (var bytes = new NativeBytes(texture))
+        {
+            var image = new Raylib_cs.Image { Data = bytes.Data, Width = texture.Width, Height = texture.Height, Mipmaps = bytes.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        // Bilinear on a mipmapped picture samples the nearest level (raylib's linear-mipmap-nearest).
+        Raylib.SetTextureFilter(gpu, !texture.Smooth ? TextureFilter.Point : texture.Mipmaps && texture.BlendMipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        return gpu;
     }
 
     /// <summary>RGBA bytes with the top row first.</summary>
@@ -69,12 +83,16 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly struct NativeBytes : IDisposable
     {
         public readonly byte* Data;
+        /// <summary>The picture's levels in <see cref="Data"/>: all of them for a mipmapped one.</summary>
+        public readonly int Levels;
 
         public NativeBytes(Texture texture)
         {
-            int n = texture.Width * texture.Height * 4;
-            Data = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)n);
+            int w = texture.Width, h = texture.Height, n = w * h * 4;
+            Levels = texture.Mipmaps ? MipChain.Levels(w, h) : 1;
+            Data = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)(texture.Mipmaps ? MipChain.Bytes(w, h) : n));
             TopDown(texture, new Span<byte>(Data, n));
+            if (texture.Mipmaps) MipChain.Fill(Data, w, h);
         }
 
         public void Dispose() => System.Runtime.InteropServices.NativeMemory.Free(Data);
