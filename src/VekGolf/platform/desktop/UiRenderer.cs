@@ -150,8 +150,7 @@ public sealed class UiRenderer
         {
             // The gradient runs on past the shape's edge so that it stays straight inside.
             float v = (local.Y - r.Y) / r.Height;
-            SetColor(RaylibFrame.Color(new Color(bottom.R + (top.R - bottom.R) * v, bottom.G + (top.G - bottom.G) * v,
-                bottom.B + (top.B - bottom.B) * v, bottom.A + (top.A - bottom.A) * v)));
+            SetColor(RaylibFrame.Color(Color.LerpUnclamped(bottom, top, v)));
             Vector2 offset = (local - r.Center) / (r.Size / 2);
             Rlgl.TexCoord2f(offset.X, offset.Y);
             Vertex(local, m);
